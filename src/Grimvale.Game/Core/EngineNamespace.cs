@@ -1,0 +1,1 @@
+namespace Grimvale.Engine; // TODO: delete this file once the engine has a type
