@@ -1,0 +1,4 @@
+namespace Grimvale.Playtest;
+
+// TODO: delete this file once this project has a type
+public static class PlaytestNamespace;
