@@ -1,1 +1,35 @@
-return 0;
+using Grimvale.Content;
+
+const string Usage = """
+    Run from the repository:
+      build                       check content/ and build it into artifacts/content
+      check                       report what is wrong in content/ and write no output
+      sheet <prefix> <out.png>    draw every picture whose path starts with the prefix on one contact sheet
+    """;
+
+// In order: a step may use what earlier ones left, and the pictures are packed once all are known.
+IContentStep[] steps =
+[
+    new ArtStep(),
+    new AtlasStep(),
+];
+
+if (ContentBuild.FindRepository() is not { } repository || args is not (["build"] or ["check"] or ["sheet", _, _]))
+{
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+
+using var build = new ContentBuild(repository, writesOutput: args[0] == "build");
+build.Run(steps);
+if (args is ["sheet", var prefix, var file])
+{
+    ContactSheet.Draw(build, prefix, file);
+}
+
+foreach (var problem in build.Problems.All)
+{
+    Console.Error.WriteLine(problem);
+}
+
+return build.Problems.Any ? 1 : 0;
