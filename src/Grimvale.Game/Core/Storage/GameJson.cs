@@ -1,0 +1,34 @@
+using Newtonsoft.Json;
+
+namespace Grimvale.Game;
+
+/// <summary>The JSON of saves and uploads: compact, members by exact name, nulls written, enumerations as numbers.</summary>
+public static class GameJson
+{
+    private static readonly JsonSerializerSettings Settings = new()
+    {
+        // A nickname that looks like a date is still a text.
+        DateParseHandling = DateParseHandling.None,
+        DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
+        // A stored list takes the place of a member's default entries instead of being appended to them.
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+    };
+
+    public static string Write(object? value) => JsonConvert.SerializeObject(value, Settings);
+
+    /// <summary>The value that the text describes; none for an empty text or "null".</summary>
+    /// <exception cref="JsonException">The text does not describe a <typeparamref name="T"/>.</exception>
+    public static T? Read<T>(string json)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(json, Settings);
+        }
+        catch (Exception failure) when (failure is ArgumentException or InvalidCastException or OverflowException or FormatException)
+        {
+            // This is how converters report a member of the wrong shape; callers need only know one kind of failure.
+            throw new JsonSerializationException(failure.Message, failure);
+        }
+    }
+}

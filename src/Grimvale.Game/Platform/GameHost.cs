@@ -1,0 +1,27 @@
+namespace Grimvale.Game;
+
+/// <summary>What the program that runs the game hands to it: the settings, and the services that a phone would provide.</summary>
+public static class GameHost
+{
+    private static readonly Dictionary<Type, object> Services = [];
+
+    public static GameSettings Settings { get; private set; } = GameSettings.Default();
+
+    /// <summary>Begins a run of the game with these settings and no services yet.</summary>
+    public static void Start(GameSettings settings)
+    {
+        Settings = settings;
+        Services.Clear();
+    }
+
+    public static void Provide<TService>(TService service)
+        where TService : class => Services[typeof(TService)] = service;
+
+    public static TService Get<TService>()
+        where TService : class =>
+        Find<TService>() ?? throw new InvalidOperationException($"The host provides no {typeof(TService).Name}.");
+
+    /// <summary>For services that the game can do without.</summary>
+    public static TService? Find<TService>()
+        where TService : class => Services.GetValueOrDefault(typeof(TService)) as TService;
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+
+namespace Grimvale.Game;
+
+/// <summary>The values of settings.ini, which explains each of them. A new setting is a property here and a line there.</summary>
+public sealed class GameSettings
+{
+    private const string DefaultsResource = "settings.ini";
+    private const int StorageKeyLength = 32;
+    private const float MaxTimeoutSeconds = 3600;
+
+    private GameSettings()
+    {
+    }
+
+    public static IEnumerable<string> Names => Properties.Select(property => property.Name);
+
+    public string StorageKey { get; set; } = "";
+    public string PackageName { get; set; } = "";
+    public string AppVersion { get; set; } = "";
+
+    public string FileStoreUrl { get; set; } = "";
+    public string BackEndUrl { get; set; } = "";
+    public string TestBackEndUrl { get; set; } = "";
+    public string BillingUrl { get; set; } = "";
+    public string AdvertisingUrl { get; set; } = "";
+    public string CouponUrl { get; set; } = "";
+    public string EventUrl { get; set; } = "";
+    public float RequestTimeoutSeconds { get; set; }
+
+    public string TermsUrlKorean { get; set; } = "";
+    public string TermsUrlEnglish { get; set; } = "";
+    public string FacebookUrlKorean { get; set; } = "";
+    public string FacebookUrlJapanese { get; set; } = "";
+    public string FacebookUrlTaiwanese { get; set; } = "";
+    public string FacebookUrlEnglish { get; set; } = "";
+    public string KakaoStoryUrl { get; set; } = "";
+    public string KakaoPlusUrl { get; set; } = "";
+
+    /// <summary>Whether some service that the game calls has no address of its own.</summary>
+    public bool NeedsBuiltInServer => ServiceUrls.Contains("");
+
+    private static IEnumerable<PropertyInfo> Properties => typeof(GameSettings).GetProperties().Where(property => property.CanWrite);
+
+    private string[] ServiceUrls => [FileStoreUrl, BackEndUrl, BillingUrl, AdvertisingUrl, CouponUrl, EventUrl];
+
+    /// <summary>A fresh copy of the settings that the game was built with.</summary>
+    public static GameSettings Default()
+    {
+        using var reader = new StreamReader(typeof(GameSettings).Assembly.GetManifestResourceStream(DefaultsResource)!);
+        var settings = new GameSettings();
+        settings.Apply(reader.ReadToEnd());
+        return settings;
+    }
+
+    /// <summary>Joins a base address and a path with exactly one slash, however either is written.</summary>
+    public static string Join(string baseUrl, string path) => $"{baseUrl.TrimEnd('/')}/{path.TrimStart('/')}";
+
+    /// <summary>Takes every "Name = value" line of an ini text.</summary>
+    /// <exception cref="FormatException">A line is not a setting with a usable value.</exception>
+    public void Apply(string ini)
+    {
+        foreach (var line in ini.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line[0] is ';' or '#')
+            {
+                continue;
+            }
+
+            if (line.Split('=', 2, StringSplitOptions.TrimEntries) is not [var name, var value])
+            {
+                throw new FormatException($"\"{line}\" is not of the form Name = value.");
+            }
+
+            Set(name, value);
+        }
+    }
+
+    /// <summary>Sets one setting by its name, in which case, dashes and underscores do not matter.</summary>
+    /// <exception cref="FormatException">There is no such setting, or the value does not suit it.</exception>
+    public void Set(string name, string value)
+    {
+        var plainName = name.Replace("-", "").Replace("_", "");
+        var property = Properties.FirstOrDefault(known => known.Name.Equals(plainName, StringComparison.OrdinalIgnoreCase))
+            ?? throw new FormatException($"There is no setting named {name}.");
+        try
+        {
+            property.SetValue(this, Convert.ChangeType(value, property.PropertyType, CultureInfo.InvariantCulture));
+        }
+        catch (Exception failure) when (failure is FormatException or OverflowException)
+        {
+            throw new FormatException($"\"{value}\" is not a valid value for {property.Name}.", failure);
+        }
+
+        if (FindProblem(property.Name, value) is { } problem)
+        {
+            throw new FormatException($"{property.Name} must be {problem}.");
+        }
+    }
+
+    /// <summary>Points every service without an address of its own at the built-in server.</summary>
+    public void UseBuiltInServer(string serverUrl)
+    {
+        string Or(string own, string path = "") => own == "" ? Join(serverUrl, path) : own;
+
+        FileStoreUrl = Or(FileStoreUrl, "store/");
+        BackEndUrl = Or(BackEndUrl);
+        TestBackEndUrl = Or(TestBackEndUrl);
+        BillingUrl = Or(BillingUrl);
+        AdvertisingUrl = Or(AdvertisingUrl);
+        CouponUrl = Or(CouponUrl);
+        EventUrl = Or(EventUrl);
+    }
+
+    private static bool IsWebAddress(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
+
+    private string? FindProblem(string name, string value) => name switch
+    {
+        nameof(StorageKey) when value.Length != StorageKeyLength || !Ascii.IsValid(value) => $"{StorageKeyLength} ASCII characters",
+        nameof(RequestTimeoutSeconds) when RequestTimeoutSeconds is not (> 0 and <= MaxTimeoutSeconds) =>
+            $"above 0 and at most {MaxTimeoutSeconds}",
+        _ when name.Contains("Url") && value != "" && !IsWebAddress(value) => "empty or an http or https address",
+        _ => null,
+    };
+}

@@ -1,0 +1,7 @@
+namespace Grimvale.Game;
+
+/// <summary>The analytics service.</summary>
+public interface IAnalytics
+{
+    void Retention(string name, string? value);
+}

@@ -1,0 +1,23 @@
+using Grimvale.Game;
+
+namespace Grimvale.Simulated;
+
+/// <summary>Stands in for the analytics service: it remembers the latest events, and nothing leaves the machine.</summary>
+public sealed class AnalyticsLog : IAnalytics
+{
+    private const int Capacity = 1000;
+
+    private readonly Queue<(string Name, string? Value)> events = [];
+
+    public IReadOnlyCollection<(string Name, string? Value)> Events => events;
+
+    public void Retention(string name, string? value)
+    {
+        if (events.Count == Capacity)
+        {
+            events.Dequeue();
+        }
+
+        events.Enqueue((name, value));
+    }
+}
