@@ -1,1 +1,57 @@
-WebApplication.Create(args).Run();
+using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
+
+namespace Grimvale.Server;
+
+/// <summary>Runs the server by itself, for several players to share. See docs/server.md.</summary>
+internal static class Program
+{
+    private const string DefaultAddress = "http://127.0.0.1:8620";
+
+    private static int Main(string[] args)
+    {
+        try
+        {
+            var settings = new ConfigurationBuilder().AddEnvironmentVariables("GRIMVALE_SERVER_").AddCommandLine(args).Build();
+            var options = new ServerOptions
+            {
+                DataFolder = settings["data"] ?? "server-data",
+                ContentFolder = settings["content"] ?? Path.Combine("artifacts", "content"),
+                Listen = settings["listen"] ?? DefaultAddress,
+                PackageName = settings["package"] ?? ServerOptions.DefaultPackageName,
+                MasterKey = settings["masterKey"],
+                LogError = Console.Error.WriteLine,
+            };
+            if (!Directory.Exists(options.ContentFolder))
+            {
+                Console.Error.WriteLine($"There is no content in '{options.ContentFolder}'. Build the game, or pass --content.");
+                return 1;
+            }
+
+            Serve(options);
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException
+            or InvalidOperationException or SqliteException)
+        {
+            Console.Error.WriteLine($"The server could not start: {error.Message}");
+            return 1;
+        }
+    }
+
+    private static void Serve(ServerOptions options)
+    {
+        using var stopping = new ManualResetEventSlim();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var server = GameServer.Start(options);
+        Console.WriteLine($"Grimvale Ward server listening on {server.Address} (Ctrl+C stops it)");
+        stopping.Wait();
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stopping.Set();
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Grimvale.Server;
+
+/// <summary>Every service the game talks to, behind one HTTP address. Runs inside the game or by itself.</summary>
+public sealed class GameServer : IDisposable
+{
+    /// <summary>Room for the cloud save of a full inventory several times over.</summary>
+    public const int MaxRequestBytes = 4 * 1024 * 1024;
+
+    private readonly WebApplication app;
+    private readonly CancellationTokenSource stopping = new();
+
+    private GameServer(ServerOptions options)
+    {
+        Options = options;
+        Database = new Database(options.DataFolder);
+        Objects = new ObjectStore(Database, options.Clock, Path.Combine(options.ContentFolder, "server", "seed"));
+        Users = new UserStore(Database, options.Clock);
+
+        // The empty builder reads no settings files, watches no folders and logs nothing.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(options.Listen).ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+        });
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
+        app = builder.Build();
+        app.Use(ReportErrors);
+        app.Use((context, next) => Faults.Apply(context, next, stopping.Token));
+
+        FileStoreEndpoints.Map(Routes(Service.FileStore), this);
+        ClockEndpoints.Map(Routes(Service.Clock), this);
+        BackEndEndpoints.Map(Routes(Service.BackEnd), this);
+    }
+
+    /// <summary>The base address of every service, ending in "/".</summary>
+    public string Address { get; private set; } = "";
+
+    public ServerOptions Options { get; }
+
+    public FaultSwitches Faults { get; } = new();
+
+    /// <summary>The back end's rows.</summary>
+    public ObjectStore Objects { get; }
+
+    public UserStore Users { get; }
+
+    internal Database Database { get; }
+
+    /// <summary>Returns once the server is listening.</summary>
+    public static GameServer Start(ServerOptions options)
+    {
+        var server = new GameServer(options);
+        try
+        {
+            // On the thread pool, so that the caller's synchronisation context is never waited for.
+            Task.Run(() => server.app.StartAsync()).GetAwaiter().GetResult();
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+
+        var features = server.app.Services.GetRequiredService<IServer>().Features;
+        server.Address = features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First() + "/";
+        return server;
+    }
+
+    public void Dispose()
+    {
+        if (stopping.IsCancellationRequested)
+        {
+            return;
+        }
+
+        stopping.Cancel();
+        Task.Run(async () =>
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+            await app.StopAsync(patience.Token);
+            await app.DisposeAsync();
+        }).GetAwaiter().GetResult();
+        Database.Dispose();
+    }
+
+    private RouteGroupBuilder Routes(Service service) => app.MapGroup("").WithMetadata(service);
+
+    private async Task ReportErrors(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (Exception error) when (error is not BadHttpRequestException && !context.RequestAborted.IsCancellationRequested)
+        {
+            // The route's pattern, not the path: a path may hold an account id.
+            Options.LogError?.Invoke($"{context.GetEndpoint()?.DisplayName} failed: {error}");
+            throw;
+        }
+    }
+
+    /// <summary>Leaves Ctrl+C and SIGTERM to the process that the server is a guest in.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

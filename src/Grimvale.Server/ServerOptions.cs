@@ -1,0 +1,27 @@
+namespace Grimvale.Server;
+
+/// <summary>Where a server keeps its data, what it serves and where it listens.</summary>
+public sealed record ServerOptions
+{
+    public const string DefaultPackageName = "com.qovi.grimvaleward";
+
+    /// <summary>The folder of the database; created when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The built content. Its "store" folder is the file store, and "server" holds the services' data.</summary>
+    public required string ContentFolder { get; init; }
+
+    /// <summary>The game's package identifier: its folder on the file store and its application id on the back end.</summary>
+    public string PackageName { get; init; } = DefaultPackageName;
+
+    /// <summary>The address to listen on. Port 0 takes any free one.</summary>
+    public string Listen { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>The operator's key to the back end. Without one, nobody has master access.</summary>
+    public string? MasterKey { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Hears of requests that failed through the server's own fault. Called on worker threads.</summary>
+    public Action<string>? LogError { get; init; }
+}

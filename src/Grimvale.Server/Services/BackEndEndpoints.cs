@@ -1,0 +1,138 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Grimvale.Server;
+
+/// <summary>The object back end: the part of the Parse REST protocol that the game uses.</summary>
+internal sealed class BackEndEndpoints(GameServer server)
+{
+    private const string SessionHeader = "X-Parse-Session-Token";
+
+    private delegate JsonObject Handler(Call call);
+
+    public static void Map(IEndpointRouteBuilder routes, GameServer server)
+    {
+        var api = new BackEndEndpoints(server);
+        var parse = routes.MapGroup($"/parse/{server.Options.PackageName}");
+        parse.MapGet("/classes/{class}", api.Serve(api.Find));
+        parse.MapPost("/classes/{class}", api.Serve(api.Create, StatusCodes.Status201Created));
+        parse.MapGet("/classes/{class}/{id}", api.Serve(api.Get));
+        parse.MapPut("/classes/{class}/{id}", api.Serve(api.Update));
+        parse.MapDelete("/classes/{class}/{id}", api.Serve(api.Delete));
+        parse.MapPost("/users", api.Serve(api.SignUp, StatusCodes.Status201Created));
+        parse.MapGet("/users", api.Serve(_ => throw ParseException.Forbidden()));
+        parse.MapPost("/login", api.Serve(api.LogIn));
+        parse.MapPost("/logout", api.Serve(api.LogOut));
+        parse.MapPost("/functions/{name}", api.Serve(api.RunFunction));
+    }
+
+    private JsonObject Find(Call call)
+    {
+        ClassRules.CheckList(call.ClassName, call.Caller);
+        var query = ObjectQuery.Parse(call.Request.Query);
+        var reply = new JsonObject { ["results"] = new JsonArray([.. server.Objects.Find(call.ClassName, query, call.Caller)]) };
+        if (query.WantsCount)
+        {
+            reply["count"] = server.Objects.Count(call.ClassName, query, call.Caller);
+        }
+
+        return reply;
+    }
+
+    private JsonObject Get(Call call) => server.Objects.Get(call.ClassName, call.Route("id"), call.Caller);
+
+    private JsonObject Create(Call call)
+    {
+        ClassRules.CheckCreateOrDelete(call.ClassName, call.Caller);
+        var (id, createdAt) = server.Objects.Create(call.ClassName, call.Body);
+        return new JsonObject { ["objectId"] = id, ["createdAt"] = createdAt };
+    }
+
+    private JsonObject Update(Call call)
+    {
+        ClassRules.CheckUpdate(call.ClassName, call.Body, call.Caller, () => Get(call));
+        return server.Objects.Update(call.ClassName, call.Route("id"), call.Body, call.Caller);
+    }
+
+    private JsonObject Delete(Call call)
+    {
+        ClassRules.CheckCreateOrDelete(call.ClassName, call.Caller);
+        server.Objects.Delete(call.ClassName, call.Route("id"), call.Caller);
+        return [];
+    }
+
+    private JsonObject SignUp(Call call) => server.Users.SignUp(call.Text("username"), call.Text("password"));
+
+    private JsonObject LogIn(Call call) => server.Users.LogIn(call.Text("username"), call.Text("password"));
+
+    private JsonObject LogOut(Call call)
+    {
+        server.Users.LogOut(call.Request.Headers[SessionHeader].ToString());
+        return [];
+    }
+
+    private JsonObject RunFunction(Call call) => call.Route("name") == "serverdate"
+        ? new JsonObject { ["result"] = ClockEndpoints.Now(server.Options.Clock) }
+        : throw new ParseException(ParseError.ScriptFailed, "Invalid function.");
+
+    private RequestDelegate Serve(Handler handle, int status = StatusCodes.Status200OK) => async context =>
+    {
+        JsonObject reply;
+        try
+        {
+            if (context.Request.Headers["X-Parse-Application-Id"] == server.Options.PackageName)
+            {
+                reply = handle(new Call(context.Request, Identify(context.Request), await ReadBody(context.Request)));
+                context.Response.StatusCode = status;
+            }
+            else
+            {
+                reply = new JsonObject { ["error"] = "unauthorized" };
+                context.Response.StatusCode = StatusCodes.Status403Forbidden;
+            }
+        }
+        catch (ParseException error)
+        {
+            reply = new JsonObject { ["code"] = (int)error.Code, ["error"] = error.Message };
+            context.Response.StatusCode = error.Status;
+        }
+
+        await context.ReplyJson(reply);
+    };
+
+    private Caller Identify(HttpRequest request)
+    {
+        if (server.Options.MasterKey is { Length: > 0 } key && CryptographicOperations.FixedTimeEquals(
+            Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(request.Headers["X-Parse-Master-Key"].ToString())))
+        {
+            return Caller.Master;
+        }
+
+        var token = request.Headers[SessionHeader].ToString();
+        return new Caller(token.Length == 0 ? null : server.Users.UserIdOf(token));
+    }
+
+    private static async Task<JsonObject> ReadBody(HttpRequest request)
+    {
+        using var body = new MemoryStream();
+        try
+        {
+            await request.Body.CopyToAsync(body, request.HttpContext.RequestAborted);
+        }
+        catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            throw new ParseException(ParseError.ObjectTooLarge, "The request is too large.");
+        }
+
+        return body.Length == 0 ? [] : ParseValues.ReadObject(Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length));
+    }
+
+    private sealed record Call(HttpRequest Request, Caller Caller, JsonObject Body)
+    {
+        public string ClassName => Route("class");
+
+        public string Route(string name) => (string)Request.RouteValues[name]!;
+
+        public string Text(string member) => ParseValues.AsText(Body[member]) ?? "";
+    }
+}
