@@ -1,0 +1,57 @@
+namespace Grimvale.Engine;
+
+/// <summary>Content by path, without extension and ignoring case. What is missing is none.</summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Template> Templates = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Picture> Pictures = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Picture> Sprites = new(StringComparer.OrdinalIgnoreCase);
+
+    public static void Register(string path, Func<SceneObject> builder) =>
+        Templates[path] = new Template(path[(path.LastIndexOf('/') + 1)..], builder);
+
+    public static Template? LoadTemplate(string? path) => Templates.GetValueOrDefault(path ?? "");
+
+    public static void AddPicture(Picture picture)
+    {
+        Pictures[picture.Path] = picture;
+        if (picture.Path.StartsWith("UI/", StringComparison.Ordinal) || picture.Path.StartsWith("Icons/", StringComparison.Ordinal))
+        {
+            Sprites[picture.Name] = picture;
+        }
+    }
+
+    public static Picture? LoadPicture(string? path) => Pictures.GetValueOrDefault(path ?? "");
+
+    /// <summary>An interface picture by its base name, or any picture by its path.</summary>
+    public static Picture? FindSprite(string name) => Sprites.GetValueOrDefault(name) ?? LoadPicture(name);
+
+    /// <summary>The built content's file for a path and an extension such as ".txt".</summary>
+    public static string? FindFile(string path, string extension)
+    {
+        var found = Runtime.Options.ContentFolder;
+        foreach (var part in (path + extension).Split('/'))
+        {
+            if (!Directory.Exists(found))
+            {
+                return null;
+            }
+
+            // Matched against what is there, so a path can never lead out of the content folder.
+            found = Directory.EnumerateFileSystemEntries(found)
+                .FirstOrDefault(entry => Path.GetFileName(entry).Equals(part, StringComparison.OrdinalIgnoreCase));
+        }
+
+        return File.Exists(found) ? found : null;
+    }
+
+    public static string? LoadText(string path, string extension = ".txt") =>
+        FindFile(path, extension) is { } file ? File.ReadAllText(file) : null;
+
+    internal static void Reset()
+    {
+        Templates.Clear();
+        Pictures.Clear();
+        Sprites.Clear();
+    }
+}

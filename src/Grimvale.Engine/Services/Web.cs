@@ -1,0 +1,124 @@
+namespace Grimvale.Engine;
+
+/// <summary>Carries web requests off the main thread and brings their answers back to it.</summary>
+public static class Web
+{
+    private const int MaxAnswerBytes = 32 << 20;
+
+    private static readonly Lazy<HttpClient> Client = new(() =>
+        new HttpClient(new SocketsHttpHandler { Proxy = new LoopbackBypass(), UseCookies = false })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MaxAnswerBytes,
+        });
+
+    private static readonly List<WebRequest> Queued = [];
+    private static readonly List<Flight> Flights = [];
+
+    public static bool IsIdle => Queued.Count + Flights.Count == 0;
+
+    /// <summary>
+    /// Lets a host on a stepped clock wait for the answers now under way, so that runs repeat exactly. A request that
+    /// outlasts the patience is not waited for again, and times out by the stepped clock.
+    /// </summary>
+    public static void AwaitAnswers(TimeSpan patience)
+    {
+        foreach (var flight in Flights)
+        {
+            if (!flight.WasAwaited)
+            {
+                flight.WasAwaited = true;
+                flight.Answer.Wait(patience);
+            }
+        }
+    }
+
+    internal static void Enqueue(WebRequest request) => Queued.Add(request);
+
+    internal static void SendQueued()
+    {
+        foreach (var request in Queued)
+        {
+            Flights.Add(new Flight(request, Time.RealTime + Runtime.Options.RequestTimeout.TotalSeconds));
+        }
+
+        Queued.Clear();
+    }
+
+    internal static void Deliver()
+    {
+        for (var i = 0; i < Flights.Count; i++)
+        {
+            var flight = Flights[i];
+            var isAnswered = flight.Answer.IsCompleted;
+            if (isAnswered || Time.RealTime >= flight.Deadline)
+            {
+                Flights.RemoveAt(i--);
+                flight.Abandon();
+                flight.Request.Complete(isAnswered ? flight.Answer.Result : new Answer(0, [], "The request timed out."));
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        Flights.ForEach(flight => flight.Abandon());
+        Flights.Clear();
+        Queued.Clear();
+    }
+
+    private static async Task<Answer> Exchange(WebRequest request, CancellationToken cancellation)
+    {
+        try
+        {
+            using var message = new HttpRequestMessage(request.Method, request.Url) { Content = request.Content };
+            foreach (var (name, value) in request.Headers)
+            {
+                message.Headers.Add(name, value);
+            }
+
+            using var response = await Client.Value.SendAsync(message, cancellation);
+            var body = await response.Content.ReadAsByteArrayAsync(cancellation);
+            var status = (int)response.StatusCode;
+            return new Answer(status, body, response.IsSuccessStatusCode ? null : $"The server answered {status}.");
+        }
+        catch (Exception error)
+        {
+            // A malformed address from a setting or a server is as much the request's failure as a refused connection.
+            return new Answer(0, [], error.Message);
+        }
+    }
+
+    internal sealed record Answer(int Status, byte[] Body, string? Error);
+
+    private sealed class Flight
+    {
+        private readonly CancellationTokenSource cancellation = new();
+
+        public Flight(WebRequest request, double deadline)
+        {
+            (Request, Deadline) = (request, deadline);
+            Answer = Task.Run(() => Exchange(request, cancellation.Token));
+        }
+
+        public WebRequest Request { get; }
+
+        public double Deadline { get; }
+
+        public Task<Answer> Answer { get; }
+
+        public bool WasAwaited { get; set; }
+
+        public void Abandon() => cancellation.Cancel();
+    }
+
+    /// <summary>The system's proxy, except for the built-in server, which no proxy could reach.</summary>
+    private sealed class LoopbackBypass : System.Net.IWebProxy
+    {
+        public System.Net.ICredentials? Credentials { get; set; }
+
+        public Uri? GetProxy(Uri destination) => HttpClient.DefaultProxy.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || HttpClient.DefaultProxy.IsBypassed(host);
+    }
+}
