@@ -5,16 +5,22 @@ const string Usage = """
       build                       check content/ and build it into artifacts/content
       check                       report what is wrong in content/ and write no output
       sheet <prefix> <out.png>    draw every picture whose path starts with the prefix on one contact sheet
+      strip <prefix> <animation|all> <out.png>
+                                  draw that animation of every figure whose path starts with the prefix, frame by frame
     """;
+
+var figures = new FigureStep();
 
 // In order: a step may use what earlier ones left, and the pictures are packed once all are known.
 IContentStep[] steps =
 [
     new ArtStep(),
+    figures,
     new AtlasStep(),
 ];
 
-if (ContentBuild.FindRepository() is not { } repository || args is not (["build"] or ["check"] or ["sheet", _, _]))
+if (ContentBuild.FindRepository() is not { } repository
+    || args is not (["build"] or ["check"] or ["sheet", _, _] or ["strip", _, _, _]))
 {
     Console.Error.WriteLine(Usage);
     return 2;
@@ -25,6 +31,11 @@ build.Run(steps);
 if (args is ["sheet", var prefix, var file])
 {
     ContactSheet.Draw(build, prefix, file);
+}
+
+if (args is ["strip", var figure, var animation, var stripFile])
+{
+    AnimationStrip.Draw(build, figures, figure, animation, stripFile);
 }
 
 foreach (var problem in build.Problems.All)

@@ -12,14 +12,10 @@ public sealed class SkeletonData
     /// <exception cref="FormatException">An animation has no length, or malformed keys or events.</exception>
     public SkeletonData(SkeletonFile file)
     {
-        Height = file.Height;
         bones = file.Bones;
         slots = file.Slots;
         animations = [.. file.Animations.Select(pair => ReadAnimation(pair.Key, pair.Value))];
     }
-
-    /// <summary>Pixels from between the feet to the top of the figure at rest.</summary>
-    public float Height { get; }
 
     public IReadOnlyList<BoneData> Bones => bones;
 

@@ -4,9 +4,8 @@ using System.Text.Json.Serialization;
 namespace Grimvale.Engine;
 
 /// <summary>A figure as the content build writes it: bones with parents first, slots in drawing order, and its rig's animations.</summary>
-/// <param name="Height">Pixels from the origin to the top of the figure's drawing.</param>
 public sealed record SkeletonFile(
-    float Height, BoneData[] Bones, SlotData[] Slots, OrderedDictionary<string, SkeletonFile.Animation> Animations)
+    BoneData[] Bones, SlotData[] Slots, OrderedDictionary<string, SkeletonFile.Animation> Animations)
 {
     public static JsonSerializerOptions Format { get; } = new(JsonSerializerDefaults.Web)
     {

@@ -48,9 +48,6 @@ internal sealed class FigureCutter
         }
     }
 
-    /// <summary>The point between the feet, from the top left of the drawing.</summary>
-    public Vector2 Origin => pivots[0];
-
     public IReadOnlyList<BoneData> Bones => bones;
 
     public IReadOnlyList<SlotData> Slots => slots;
