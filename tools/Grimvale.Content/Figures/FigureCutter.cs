@@ -24,7 +24,7 @@ internal sealed class FigureCutter
             throw new FormatException($"a <{stray.Name.LocalName}> lies outside every slot's group");
         }
 
-        foreach (var group in groups)
+        foreach (var group in groups.Where(group => group.Attribute("data-pivot") != null))
         {
             declarations.TryAdd(BoneOf(group), group);
         }
@@ -77,7 +77,7 @@ internal sealed class FigureCutter
 
         if (!declarations.TryGetValue(name, out var group))
         {
-            throw new FormatException($"no group has the parent bone '{name}'");
+            throw new FormatException($"no group gives the bone '{name}' a data-pivot");
         }
 
         if (depth > declarations.Count)
