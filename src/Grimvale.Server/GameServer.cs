@@ -37,7 +37,7 @@ public sealed class GameServer : IDisposable
         BackEndEndpoints.Map(Routes(Service.BackEnd), this);
     }
 
-    /// <summary>The base address of every service, ending in "/".</summary>
+    /// <summary>The base address of the services, ending in "/". The file store lies under "store/".</summary>
     public string Address { get; private set; } = "";
 
     public ServerOptions Options { get; }

@@ -16,7 +16,7 @@ internal static class Program
             var options = new ServerOptions
             {
                 DataFolder = settings["data"] ?? "server-data",
-                ContentFolder = settings["content"] ?? Path.Combine("artifacts", "content"),
+                ContentFolder = settings["content"] ?? ContentFolder.Find(),
                 Listen = settings["listen"] ?? DefaultAddress,
                 PackageName = settings["package"] ?? ServerOptions.DefaultPackageName,
                 MasterKey = settings["masterKey"],
@@ -24,7 +24,7 @@ internal static class Program
             };
             if (!Directory.Exists(options.ContentFolder))
             {
-                Console.Error.WriteLine($"There is no content in '{options.ContentFolder}'. Build the game, or pass --content.");
+                Console.Error.WriteLine($"There is no content in '{options.ContentFolder}'. Build the game first.");
                 return 1;
             }
 

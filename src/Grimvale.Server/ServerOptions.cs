@@ -11,7 +11,7 @@ public sealed record ServerOptions
     /// <summary>The built content. Its "store" folder is the file store, and "server" holds the services' data.</summary>
     public required string ContentFolder { get; init; }
 
-    /// <summary>The game's package identifier: its folder on the file store and its application id on the back end.</summary>
+    /// <summary>The game's package identifier, which is its application id on the back end.</summary>
     public string PackageName { get; init; } = DefaultPackageName;
 
     /// <summary>The address to listen on. Port 0 takes any free one.</summary>

@@ -16,6 +16,7 @@ IContentStep[] steps =
 [
     new ArtStep(),
     figures,
+    new ServerDataStep(),
     new AtlasStep(),
 ];
 

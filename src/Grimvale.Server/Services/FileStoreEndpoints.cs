@@ -6,7 +6,7 @@ internal static class FileStoreEndpoints
     public static void Map(IEndpointRouteBuilder routes, GameServer server)
     {
         var root = Path.GetFullPath(Path.Combine(server.Options.ContentFolder, "store")) + Path.DirectorySeparatorChar;
-        routes.MapGet($"/{server.Options.PackageName}/{{**path}}", async context =>
+        routes.MapGet("/store/{**path}", async context =>
         {
             var file = Path.GetFullPath(Path.Join(root, (string?)context.GetRouteValue("path")));
             if (!file.StartsWith(root, StringComparison.Ordinal) || !File.Exists(file))

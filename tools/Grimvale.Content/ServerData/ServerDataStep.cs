@@ -1,0 +1,24 @@
+using System.Text.Json;
+
+namespace Grimvale.Content;
+
+/// <summary>Hands the JSON files of <c>content/server</c> to the server, having made sure that they parse.</summary>
+public sealed class ServerDataStep : IContentStep
+{
+    public void Run(ContentBuild build)
+    {
+        foreach (var file in build.Sources("server", "*.json"))
+        {
+            var bytes = File.ReadAllBytes(file);
+            try
+            {
+                JsonDocument.Parse(bytes).Dispose();
+                build.Write($"server/{build.NameOf(file, "server")}.json", bytes);
+            }
+            catch (JsonException error)
+            {
+                build.Problems.Add(file, (int)(error.LineNumber ?? 0) + 1, error.Message);
+            }
+        }
+    }
+}
