@@ -52,6 +52,7 @@ internal static class SceneWalker
             return;
         }
 
+        DrawChildren(list, node, state, behind: true);
         list.Clip = outer.Clip;
         foreach (var component in node.Components)
         {
@@ -61,9 +62,14 @@ internal static class SceneWalker
             }
         }
 
+        DrawChildren(list, node, state, behind: false);
+    }
+
+    private static void DrawChildren(DrawList list, SceneObject node, in State state, bool behind)
+    {
         for (var i = 0; i < node.Children.Count; i++)
         {
-            if (IsPartOfParentsPanel(node.Children[i]))
+            if (node.Children[i].DrawsBehindParent == behind && IsPartOfParentsPanel(node.Children[i]))
             {
                 Draw(list, node.Children[i], state);
             }

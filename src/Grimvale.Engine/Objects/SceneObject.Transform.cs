@@ -33,6 +33,9 @@ public sealed partial class SceneObject
     /// <summary>Descendants are drawn and hit only inside this object's rectangle.</summary>
     public bool ClipsChildren { get; set; }
 
+    /// <summary>This object and its descendants are drawn before their parent's own graphics instead of after them.</summary>
+    public bool DrawsBehindParent { get; set; }
+
     public Matrix3x2 LocalMatrix
     {
         get
