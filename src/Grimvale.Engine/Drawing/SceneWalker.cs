@@ -77,7 +77,7 @@ internal static class SceneWalker
     }
 
     private static bool IsScrolledOutOfView(SceneObject node, in Matrix3x2 toScreen, Rect clip) =>
-        clip != Screen.Bounds && node.Size != default
+        clip != Screen.Bounds && node.Size != default && !node.Overflows
         && !Rect.Centred(node.Size).Transformed(toScreen).Inflated(CullMargin).Overlaps(clip);
 
     private static PointerTarget? Hit(Vector2 point, SceneObject node, in State outer)

@@ -36,6 +36,9 @@ public sealed partial class SceneObject
     /// <summary>This object and its descendants are drawn before their parent's own graphics instead of after them.</summary>
     public bool DrawsBehindParent { get; set; }
 
+    /// <summary>Children lie beyond this object's rectangle, so it says nothing about what is in view.</summary>
+    internal bool Overflows { get; set; }
+
     public Matrix3x2 LocalMatrix
     {
         get
