@@ -1,0 +1,96 @@
+using Grimvale.Game;
+
+namespace Grimvale.Content;
+
+/// <summary>The equipment catalogue: ten families, numbered from 1, with one piece for each slot.</summary>
+internal static class EquipmentCurve
+{
+    // Saves hold these ids, and the texts follow the same order.
+    private const int FirstId = 10000;
+    private const int FirstNameText = 5100;
+    private const int FirstDescriptionText = 5200;
+
+    /// <summary>A family is made for a hero a little above the level that may first wear it.</summary>
+    private const int LevelsAhead = 8;
+
+    private const int KillsPerSale = 2;
+    private const int KillsPerUpgrade = 3;
+
+    /// <summary>The hero level from which each family drops and can be worn.</summary>
+    private static readonly int[] UseLevels = [1, 12, 28, 50, 75, 105, 140, 180, 220, 260];
+
+    /// <summary>In the order of <see cref="EquipmentType"/>; the values are those of a Normal piece of tier 1.</summary>
+    private static readonly Slot[] Slots =
+    [
+        new("Weapon", ItemType.Weapon, ModType.atk, level => 0.6 * HeroCurve.Attack(level)),
+        new("Artifactual", ItemType.Weapon, ModType.def, level => 0.07 * HeroCurve.FullDefence(level)),
+        new("head", ItemType.Defense, ModType.hp, level => 0.2 * HeroCurve.Health(level)),
+        new("Armor", ItemType.Defense, ModType.def, level => 0.1 * HeroCurve.FullDefence(level)),
+        new("Pants", ItemType.Defense, ModType.hp, level => 0.25 * HeroCurve.Health(level)),
+        new("foot", ItemType.Defense, ModType.hpRec, level => 0.006 * HeroCurve.Health(level)),
+        new("Earring", ItemType.Accessory, ModType.intelli, level => 5 + 0.3 * level),
+        new("Necklace", ItemType.Accessory, ModType.sta, level => 3 + 0.15 * level),
+        new("Ring", ItemType.Accessory, ModType.atk, level => 0.2 * HeroCurve.Attack(level)),
+        new("Bracelet", ItemType.Accessory, ModType.str, level => 3 + 0.15 * level),
+    ];
+
+    public static IEnumerable<int> Families => Enumerable.Range(1, UseLevels.Length);
+
+    public static int FamilyAt(int level) => UseLevels.Count(useLevel => useLevel <= level);
+
+    public static int ItemLevel(int family) => 10 * family;
+
+    /// <summary>The hero level whose bare stats a family's values are shares of.</summary>
+    public static int ReferenceLevel(int family) => UseLevels[family - 1] + LevelsAhead;
+
+    public static (int First, int Last) IdsOf(int family) => (FirstId + (family - 1) * Slots.Length, FirstId + family * Slots.Length - 1);
+
+    public static IEnumerable<tbl_Item> Items() => Families.SelectMany(family => Slots.Select((slot, index) => Item(family, slot, index)));
+
+    /// <summary>Every box and coffer holds the best family that the hero can wear.</summary>
+    public static IEnumerable<tbl_GambleBoxItem> GambleRanges() => Families.Select(family =>
+    {
+        var (first, last) = IdsOf(family);
+        return new tbl_GambleBoxItem
+        {
+            id = family,
+            playerLevel_min = UseLevels[family - 1],
+            playerLevel_max = family < UseLevels.Length ? UseLevels[family] - 1 : HeroCurve.MaxLevel,
+            gambleItemId_min = first,
+            gambleItemId_max = last,
+            summonItemId_min = first,
+            summonItemId_max = last,
+            battleItemId_min = first,
+            battleItemId_max = last,
+            diaItemId_min = first,
+            diaItemId_max = last,
+        };
+    });
+
+    private static tbl_Item Item(int family, Slot slot, int slotIndex)
+    {
+        var id = IdsOf(family).First + slotIndex;
+        var useLevel = UseLevels[family - 1];
+        return new tbl_Item
+        {
+            id = id,
+            itemLevel = ItemLevel(family),
+            itemName = FirstNameText + id - FirstId,
+            itemDesc = FirstDescriptionText + family - 1,
+            useLevel = useLevel,
+            itemType = (int)slot.Kind,
+            equipType = slotIndex + 1,
+            sellCost = (uint)(KillsPerSale * MonsterCurve.Gold(useLevel)),
+            optionType = (int)slot.MainOption,
+            otpionValue = (int)Math.Round(slot.Value(ReferenceLevel(family))),
+            opChange_Cost = 4 + family,
+            cube_exp = ItemLevel(family),
+            cube_reqExp = ItemLevel(family),
+            cube_reqCost = (int)(KillsPerUpgrade * MonsterCurve.Gold(useLevel)),
+            itemIconImageName = slot.Picture + family,
+            itemImageName = slot.Picture + family,
+        };
+    }
+
+    private sealed record Slot(string Picture, ItemType Kind, ModType MainOption, Func<int, double> Value);
+}
