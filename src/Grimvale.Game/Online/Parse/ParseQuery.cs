@@ -53,8 +53,10 @@ public sealed class ParseQuery<T>
     public ParseOperation<T> Get(string objectId) =>
         client.Send(HttpMethod.Get, $"{Path}/{Uri.EscapeDataString(objectId)}", null, Row);
 
-    private static List<T> Rows(JObject reply) =>
-        reply["results"] is JArray rows ? [.. rows.Select(Row)] : throw new JsonException("No results.");
+    // Callers rely on oldest first, and a server on PostgreSQL moves a row to the end whenever it is updated.
+    private static List<T> Rows(JObject reply) => reply["results"] is JArray rows
+        ? [.. rows.Select(Row).OrderBy(row => row.CreatedAt)]
+        : throw new JsonException("No results.");
 
     private static T Row(JToken json)
     {

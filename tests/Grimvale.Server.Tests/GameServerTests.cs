@@ -1,0 +1,173 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Grimvale.Server.Tests;
+
+/// <summary>What our server does beyond the protocol. The protocol itself is tested through the game's client.</summary>
+public sealed class GameServerTests : IDisposable
+{
+    private const string MasterKey = "operator";
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("grimvale-server-");
+    private readonly FakeTimeProvider clock = new(new DateTimeOffset(2030, 1, 2, 22, 4, 5, TimeSpan.Zero));
+    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+    private GameServer server;
+
+    public GameServerTests()
+    {
+        WriteContent("store/game/tbl_client.txt", "served");
+        WriteContent("server/seed/DbRanking.json", """[{"UserID": "Dummy1", "Rank": 1}, {"UserID": "Dummy2", "Rank": 2}]""");
+        server = Start(MasterKey);
+    }
+
+    [Fact]
+    public async Task TheClockTellsTheServersLocalTime()
+    {
+        clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(9), null, null));
+        clock.Advance(TimeSpan.FromDays(1));
+
+        Assert.Equal("""{"Item":[{"servertime":"2030-01-04 07:04:05"}]}""", await http.GetStringAsync(server.Address + "GetServerTimer"));
+    }
+
+    [Theory]
+    [InlineData("game/tbl_client.txt", HttpStatusCode.OK)]
+    [InlineData("game/missing.txt", HttpStatusCode.NotFound)]
+    [InlineData("game", HttpStatusCode.NotFound)]
+    [InlineData("../server/seed/DbRanking.json", HttpStatusCode.NotFound)]
+    [InlineData("%2e%2e%2fserver%2fseed%2fDbRanking.json", HttpStatusCode.NotFound)]
+    [InlineData("/etc/passwd", HttpStatusCode.NotFound)]
+    public async Task TheFileStoreServesItsOwnFolderOnly(string path, HttpStatusCode expected)
+    {
+        var verbatim = new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true };
+
+        Assert.Equal(expected, (await http.GetAsync(new Uri($"{server.Address}store/{path}", verbatim))).StatusCode);
+    }
+
+    [Fact]
+    public async Task RowsAndLoginsSurviveARestartAndSeedsComeOnce()
+    {
+        var token = await SignUp("secret-name");
+        server.Objects.Delete("DbRanking", (string)server.Objects.All("DbRanking")[0]["objectId"]!);
+        server.Dispose();
+        var stored = Encoding.Latin1.GetString(File.ReadAllBytes(Path.Combine(folder.FullName, "server.db")));
+        Assert.DoesNotContain("secret-name", stored);
+        Assert.DoesNotContain(token, stored);
+
+        server = Start(MasterKey);
+
+        var rows = (await Send("GET", "classes/DbRanking", token: token))["results"]!.AsArray();
+        Assert.Equal("Dummy2", (string?)Assert.Single(rows)!["UserID"]);
+        await Send("POST", "logout", token: token);
+        Assert.Equal(209, Code(await Send("GET", "classes/DbRanking", token: token)));
+    }
+
+    [Theory]
+    [InlineData("GET", "classes/UserId", null, 119)]
+    [InlineData("GET", "classes/UserId?count=1&limit=0", null, 119)]
+    [InlineData("GET", "classes/_User", null, 119)]
+    [InlineData("GET", "users", null, 119)]
+    [InlineData("POST", "classes/MailBox", "{}", 119)]
+    [InlineData("POST", "classes/BlockUser", "{}", 119)]
+    [InlineData("PUT", "classes/ServerInfo/any", """{"PvpOpen": false}""", 119)]
+    [InlineData("DELETE", "classes/BlockUser/any", null, 119)]
+    [InlineData("POST", "classes/_User", "{}", 103)]
+    [InlineData("POST", "classes/A", "{", 107)]
+    [InlineData("POST", "classes/A", "[]", 107)]
+    [InlineData("POST", "classes/A", """{"a": 1, "a": 2}""", 107)]
+    [InlineData("POST", "classes/A", """{"a": "\ud800"}""", 107)]
+    [InlineData("POST", "classes/A", """{"a": {"__op": "Increment", "amount": "x"}}""", 107)]
+    [InlineData("POST", "classes/A", """{"a": 1e999}""", 111)]
+    [InlineData("POST", "classes/A", """{"a": {"__type": "Date", "iso": "soon"}}""", 111)]
+    [InlineData("POST", "classes/A", """{"objectId": "mine"}""", 105)]
+    [InlineData("POST", "classes/A", """{"ACL": {"*": 1}}""", 123)]
+    [InlineData("GET", "classes/A?where=nonsense", null, 107)]
+    [InlineData("GET", """classes/A?where={"a":{"$in":1}}""", null, 107)]
+    [InlineData("GET", "classes/A?limit=-1", null, 102)]
+    [InlineData("GET", "classes/A?order=a", null, 102)]
+    [InlineData("POST", "users", """{"username": "a", "password": 1}""", 201)]
+    public async Task ForbiddenAndBadRequestsAreRefused(string method, string path, string? body, int code) =>
+        Assert.Equal(code, Code(await Send(method, path, body)));
+
+    [Fact]
+    public async Task OversizedRequestsAreRefused()
+    {
+        http.DefaultRequestHeaders.ExpectContinue = true;
+
+        Assert.Equal(116, Code(await Send("POST", "classes/A", $$"""{"a": "{{new string('x', GameServer.MaxRequestBytes)}}"}""")));
+    }
+
+    [Fact]
+    public async Task TheOperatorWritesMailAndOnlyItsOwnerMarksIt()
+    {
+        var (owner, stranger) = (await SignUp("owner"), await SignUp("stranger"));
+        var mail = $$"""{"UserID": "{{server.Users.Ids[0]}}", "Val": 100, "IsReceived": false}""";
+        Assert.Equal(119, Code(await Send("POST", "classes/MailBox", mail, masterKey: "guess")));
+        var path = $"classes/MailBox/{(await Send("POST", "classes/MailBox", mail, masterKey: MasterKey))["objectId"]}";
+
+        Assert.Equal(119, Code(await Send("PUT", path, """{"IsReceived": true}""", stranger)));
+        Assert.Equal(119, Code(await Send("PUT", path, """{"Val": 9999}""", owner)));
+        Assert.Null(Code(await Send("PUT", path, """{"IsReceived": true}""", owner)));
+
+        server.Dispose();
+        server = Start(masterKey: "");
+        Assert.Equal(119, Code(await Send("POST", "classes/MailBox", mail, masterKey: "")));
+    }
+
+    [Fact]
+    public async Task AFaultHitsOneServiceAndALostReplyStillDoesTheWork()
+    {
+        server.Faults.Set(Service.BackEnd, Fault.LostReply);
+
+        using var lost = await http.SendAsync(Request("POST", "classes/A", "{}"));
+
+        Assert.Equal(HttpStatusCode.BadGateway, lost.StatusCode);
+        Assert.Single(server.Objects.All("A"));
+        Assert.Equal("served", await http.GetStringAsync(server.Address + "store/game/tbl_client.txt"));
+    }
+
+    public void Dispose()
+    {
+        http.Dispose();
+        server.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private static int? Code(JsonNode reply) => (int?)reply["code"];
+
+    private GameServer Start(string masterKey) => GameServer.Start(new ServerOptions
+    {
+        DataFolder = folder.FullName,
+        ContentFolder = Path.Combine(folder.FullName, "content"),
+        Clock = clock,
+        MasterKey = masterKey,
+    });
+
+    private void WriteContent(string path, string text)
+    {
+        var file = new FileInfo(Path.Combine(folder.FullName, "content", path));
+        file.Directory!.Create();
+        File.WriteAllText(file.FullName, text);
+    }
+
+    private async Task<string> SignUp(string name) =>
+        (string)(await Send("POST", "users", $$"""{"username": "{{name}}", "password": "{{name}}"}"""))["sessionToken"]!;
+
+    private HttpRequestMessage Request(string method, string path, string? body)
+    {
+        var request = new HttpRequestMessage(new HttpMethod(method), $"{server.Address}parse/{server.Options.PackageName}/{path}");
+        request.Headers.Add("X-Parse-Application-Id", server.Options.PackageName);
+        request.Content = body is null ? null : new StringContent(body);
+        return request;
+    }
+
+    private async Task<JsonNode> Send(string method, string path, string? body = null, string token = "", string masterKey = "")
+    {
+        using var request = Request(method, path, body);
+        request.Headers.Add("X-Parse-Session-Token", token);
+        request.Headers.Add("X-Parse-Master-Key", masterKey);
+        using var response = await http.SendAsync(request);
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+}
