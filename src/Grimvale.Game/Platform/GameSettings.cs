@@ -103,9 +103,9 @@ public sealed class GameSettings
     /// <summary>Points every service without an address of its own at the built-in server.</summary>
     public void UseBuiltInServer(string serverUrl)
     {
-        string Or(string own) => own == "" ? serverUrl : own;
+        string Or(string own, string path = "") => own == "" ? Join(serverUrl, path) : own;
 
-        FileStoreUrl = Or(FileStoreUrl);
+        FileStoreUrl = Or(FileStoreUrl, "store/");
         BackEndUrl = Or(BackEndUrl);
         TestBackEndUrl = Or(TestBackEndUrl);
         BillingUrl = Or(BillingUrl);

@@ -5,6 +5,12 @@ namespace Grimvale.Game;
 
 public static partial class g_Arg
 {
+    static g_Arg()
+    {
+        var defaults = typeof(g_Arg).GetFields().Select(field => (Field: field, Value: field.GetValue(null))).ToList();
+        Runtime.Restarted += () => defaults.ForEach(constant => constant.Field.SetValue(null, constant.Value));
+    }
+
     /// <summary>The constant with exactly this name, if there is one.</summary>
     public static FieldInfo? FindField(string name) => typeof(g_Arg).GetField(name, BindingFlags.Public | BindingFlags.Static);
 

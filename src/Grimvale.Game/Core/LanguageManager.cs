@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Grimvale.Game;
+
+/// <summary>Every text by its id in the device's language, the loading tips and the words that a nickname may not hold.</summary>
+public sealed class LanguageManager : SingletonLocal<LanguageManager>
+{
+    public const string ProhibitedWordsPath = "Data/ProhibitedWords";
+
+    private const int FirstTipId = 5001;
+    private const int TipCount = 12;
+    private const int DefaultTipId = 682;
+
+    private Dictionary<int, string> LangDict = [];
+    private string[] ProhibitedList = [];
+
+    public enum LanguageType
+    {
+        Kor,
+        Eng,
+        Jpn,
+        Taiwan,
+    }
+
+    public LanguageType currentLanguage { get; } = LanguageOf(GameHost.Settings.Locale);
+
+    public IReadOnlyList<int> strIdList { get; set; } = [.. Enumerable.Range(FirstTipId, TipCount)];
+
+    public string tipStr { get; private set; } = "";
+
+    /// <summary>The language for a locale name such as "ko_KR.UTF-8" or "zh-Hant"; English for every other.</summary>
+    public static LanguageType LanguageOf(string locale) => locale.ToLowerInvariant().Split('_', '-', '.', '@') switch
+    {
+        ["ko", ..] => LanguageType.Kor,
+        ["ja", ..] => LanguageType.Jpn,
+        ["zh", "hant" or "tw" or "hk" or "mo", ..] => LanguageType.Taiwan,
+        _ => LanguageType.Eng,
+    };
+
+    /// <summary>The text, or the id itself where there is none, so that a label is never blank.</summary>
+    public string GetStr(int id)
+    {
+        if (!LangDict.TryGetValue(id, out var text))
+        {
+            Log.Error($"There is no text {id}.");
+            LangDict[id] = text = id.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return text;
+    }
+
+    /// <summary>The text with its placeholders filled.</summary>
+    public string Format(int id, params ReadOnlySpan<object?> values) => string.Format(CultureInfo.InvariantCulture, GetStr(id), values);
+
+    public void UpdateData(IReadOnlyDictionary<int, tbl_Language> rows) =>
+        LangDict = rows.ToDictionary(row => row.Key, row => TextOf(row.Value) ?? row.Key.ToString(CultureInfo.InvariantCulture));
+
+    public void UpdateTip() => tipStr = GetStr(strIdList.Count == 0 ? DefaultTipId : strIdList[Rng.Range(0, strIdList.Count)]);
+
+    // An empty line would be part of every name.
+    public void LoadProhibitedText() => ProhibitedList =
+        Resources.LoadText(ProhibitedWordsPath)?.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
+
+    /// <summary>True when the text is acceptable.</summary>
+    public bool ProhibitedCheck(string text) => !ProhibitedList.Any(word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    protected override void Awake()
+    {
+        Object.KeepAcrossScenes();
+        LoadProhibitedText();
+        try
+        {
+            UpdateData(TableData.LoadShipped<tbl_Language>());
+        }
+        catch (InvalidDataException failure)
+        {
+            // The downloaded table may still bring the texts.
+            Log.Warning(failure.Message);
+        }
+    }
+
+    private string? TextOf(tbl_Language row) => currentLanguage switch
+    {
+        LanguageType.Kor => row.kor,
+        LanguageType.Jpn => row.Jpn,
+        LanguageType.Taiwan => row.Tai,
+        _ => row.Eng,
+    };
+}

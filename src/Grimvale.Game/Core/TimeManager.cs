@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+
+namespace Grimvale.Game;
+
+/// <summary>The clock for every calendar decision: the server's time at the last fetch plus the frame time since.</summary>
+public sealed class TimeManager : SingletonLocal<TimeManager>
+{
+    private const int Retries = 3;
+
+    private DateTime mServerTime = Time.LocalNow;
+    private double deltaTime;
+    private bool mIsBackground;
+    private int tryCnt = Retries;
+
+    public DateTime Now => mServerTime.AddSeconds(deltaTime);
+
+    public DateTime ToDay => Now.Date;
+
+    /// <summary>A fetch has succeeded since the start, or since the last return from the background.</summary>
+    public bool isSuccess { get; private set; }
+
+    public void startGetServerTime() => StartRoutine(getServerTime());
+
+    /// <summary>One attempt. A failed one starts the next, which its caller does not wait for.</summary>
+    public IEnumerator getServerTime()
+    {
+        try
+        {
+            var request = WebRequest.Get(GameSettings.Join(GameHost.Settings.BillingUrl, "/GetServerTimer"));
+            yield return request;
+            if (request.Error is null && ReadServerTime(request.Text) is { } time)
+            {
+                mServerTime = time;
+                deltaTime = 0;
+                isSuccess = true;
+            }
+        }
+        finally
+        {
+            if (!isSuccess && !IsDestroyed)
+            {
+                Retry();
+            }
+        }
+    }
+
+    protected override void Awake() => Object.KeepAcrossScenes();
+
+    protected override void Update() => deltaTime += Time.UnscaledDeltaTime;
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            isSuccess = false;
+        }
+        else if (mIsBackground)
+        {
+            startGetServerTime();
+        }
+
+        mIsBackground = paused;
+    }
+
+    private static DateTime? ReadServerTime(string reply)
+    {
+        try
+        {
+            var first = GameJson.Read<ClockReply>(Regex.Unescape(reply))?.Item?.FirstOrDefault();
+            return DateTime.Parse(first?.servertime ?? "", CultureInfo.InvariantCulture);
+        }
+        catch (Exception failure) when (failure is JsonException or FormatException or ArgumentException)
+        {
+            Log.Warning($"The server's time cannot be read: {failure.Message}");
+            return null;
+        }
+    }
+
+    private void Retry()
+    {
+        if (tryCnt > 0)
+        {
+            tryCnt--;
+            startGetServerTime();
+        }
+        else
+        {
+            tryCnt = Retries;
+        }
+    }
+
+    private sealed record ClockReply(ClockItem?[]? Item);
+
+    private sealed record ClockItem(string? servertime);
+}

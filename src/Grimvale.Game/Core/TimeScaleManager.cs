@@ -1,0 +1,35 @@
+namespace Grimvale.Game;
+
+/// <summary>Sets the engine's time scale to the product of three factors. Pauses and scene changes set it directly.</summary>
+public sealed class TimeScaleManager : SingletonLocal<TimeScaleManager>
+{
+    private const float baseTimeScale = 1;
+
+    public float gameSpeedScale { get; private set; } = 1;
+
+    /// <summary>Lowered for a moment by a hit-stop.</summary>
+    public float battleTimeScale { get; private set; } = 1;
+
+    public void Init() => UpdateTimeScale();
+
+    public void UpdateTimeScale() => Time.TimeScale = GetCurTimeScale();
+
+    public float GetCurTimeScale() => baseTimeScale * gameSpeedScale * battleTimeScale;
+
+    public void SetBattleTimeScale(float scale)
+    {
+        battleTimeScale = scale;
+        UpdateTimeScale();
+    }
+
+    /// <summary>Goes on to the speed step after this one, and returns it.</summary>
+    public int UpdateGameSpeed(int speedStep)
+    {
+        var next = speedStep >= ClientConst.MAX_GAME_SPEED_STEP ? 1 : speedStep + 1;
+        gameSpeedScale = next;
+        UpdateTimeScale();
+        return next;
+    }
+
+    protected override void Awake() => Object.KeepAcrossScenes();
+}
