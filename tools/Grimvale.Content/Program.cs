@@ -10,12 +10,15 @@ const string Usage = """
     """;
 
 var figures = new FigureStep();
+var tables = new TableStep();
 
 // In order: a step may use what earlier ones left, and the pictures are packed once all are known.
 IContentStep[] steps =
 [
     new ArtStep(),
     figures,
+    tables,
+    new FileStoreStep(),
     new ServerDataStep(),
     new AtlasStep(),
 ];

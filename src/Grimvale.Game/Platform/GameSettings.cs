@@ -20,6 +20,7 @@ public sealed class GameSettings
     public string StorageKey { get; set; } = "";
     public string PackageName { get; set; } = "";
     public string AppVersion { get; set; } = "";
+    public string Locale { get; set; } = "";
 
     public string FileStoreUrl { get; set; } = "";
     public string BackEndUrl { get; set; } = "";

@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 
 namespace Grimvale.Content;
 
-/// <summary>Publishes the client-version file, and hands the server its own files as they are.</summary>
+/// <summary>Publishes the client-version file, which tells the game where its store page is.</summary>
 public sealed class FileStoreStep : IContentStep
 {
     /// <summary>The output folder that the server offers as the package's folder of the file store.</summary>
@@ -20,11 +20,6 @@ public sealed class FileStoreStep : IContentStep
         catch (Exception failure) when (failure is JsonException or IOException)
         {
             build.Problems.Add(clientFile, failure.Message);
-        }
-
-        foreach (var file in build.Sources("server", "*"))
-        {
-            build.Write(Path.GetRelativePath(build.SourceDirectory, file), File.ReadAllBytes(file));
         }
     }
 }

@@ -22,6 +22,10 @@ public sealed class TableStep : IContentStep
         GoalRules.Check(Tables);
         ArgRules.Check(Tables);
         Write(build, Tables);
+        foreach (var file in build.Sources("texts", "ProhibitedWords.txt"))
+        {
+            build.Write(LanguageManager.ProhibitedWordsPath + TableFile.Extension, File.ReadAllBytes(file));
+        }
     }
 
     private static TableSet Read(ContentBuild build)
