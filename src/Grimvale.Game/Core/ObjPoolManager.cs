@@ -80,7 +80,7 @@ public sealed class ObjPoolManager : SingletonLocal<ObjPoolManager>
     private static void ResetItemButton(SceneObject obj)
     {
         // TODO: obj.Get<ItemButtonUI>()?.SetSelectState(false);
-        // TODO: obj.Get<TweenAlpha>()?.Remove();
+        obj.Get<TweenAlpha>()?.Remove();
         obj.Alpha = 1;
     }
 
