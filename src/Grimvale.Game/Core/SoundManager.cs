@@ -21,10 +21,7 @@ public sealed class SoundManager : SingletonLocal<SoundManager>
         return Instance.sfxNameList.ElementAtOrDefault(index) ?? "";
     }
 
-    public void Init()
-    {
-        // TODO: Audio.IsMusicEnabled = GameDataManager.Instance.OptionInfo.IsMusic;
-    }
+    public void Init() => Audio.IsMusicEnabled = GameDataManager.Instance.optionInfo.IsMusic;
 
     public void PlayMusic(string name) => Audio.PlayMusic(name);
 

@@ -32,7 +32,7 @@ public sealed class BuffInfo
         }
 
         // TODO: ui?.UpdateRate(duration > 0 ? Math.Clamp(curTime / duration, 0, 1) : 1);
-        // TODO: curTime += Time.UnscaledDeltaTime;
+        curTime += Time.UnscaledDeltaTime;
         isFinish = curTime >= duration;
     }
 }

@@ -22,5 +22,5 @@ public sealed class PvpDataInfo
 
     public bool IsRankRefreshEnable => SecondsSince(RankRefreshTime) > RankRefreshSeconds;
 
-    private static double SecondsSince(DateTime time) => 0; // TODO: (TimeManager.Instance.Now - time).TotalSeconds
+    private static double SecondsSince(DateTime time) => (TimeManager.Instance.Now - time).TotalSeconds;
 }

@@ -1,0 +1,156 @@
+using static Grimvale.Game.Client.PlayerPref;
+
+namespace Grimvale.Game;
+
+public sealed partial class GameDataManager
+{
+    // Items whose table row is gone stay out of play but are written back at every save, in case the row returns.
+    private readonly List<JEquipment> shelvedEquipment = [];
+    private readonly Dictionary<ulong, ItemInfoBase> shelvedStacks = [];
+
+    // A part that cannot be read is set aside under another key and starts afresh; the other parts are not affected.
+    public void LoadOption() => optionInfo = LoadRecord<OptionInfo>(ClientConst.PREF_OPTION_INFO) ?? DefaultOptions();
+
+    public void LoadAccountInfo() => accountInfo = LoadRecord<AccountInfo>(ClientConst.PREF_ACCOUNT_INFO) ?? new();
+
+    public void LoadStatLevel() => statLevelDict = LoadRecord<Dictionary<int, int>>(ClientConst.PREF_STAT_LEVEL) ?? [];
+
+    public void LoadAchieve() => achieveData = LoadRecord<AchieveData>(ClientConst.PREF_ACHIEVE) ?? new();
+
+    public void LoadDeadCount() => deadCountInfo = LoadRecord<DeadCountInfo>(ClientConst.PREF_DEAD_COUNT) ?? new();
+
+    public void LoadStory() => storyDict = LoadRecord<Dictionary<int, StoryInfo>>(ClientConst.PREF_STORY) ?? [];
+
+    public void LoadSkin() => SkinList = LoadOrSetAside(ClientConst.PREF_SKIN, LoadListPref<int>) ?? [];
+
+    public void LoadDungeonInfo() => ReplaceDungeons(LoadRecord<Dictionary<int, DungeonInfo>>(ClientConst.PREF_DUNGEON) ?? []);
+
+    public void LoadItemData()
+    {
+        ReplaceEquipment(LoadOrSetAside(ClientConst.PREF_ITEM_DATA, LoadEquipmentInEitherForm) ?? []);
+        ReplaceStacks(LoadRecord<Dictionary<ulong, ItemInfoBase>>(ClientConst.PREF_CONSUME_ITEM_DATA) ?? []);
+    }
+
+    /// <summary>The piece from an opened gamble box that has not been taken yet, if there is one.</summary>
+    public GambleInfo? LoadGambleInfo() =>
+        LoadRecord<GambleInfo>(ClientConst.PREF_GAMBLE_INFO) is { ItemInfo: { } item } pending && TryLinkRow(item) ? pending : null;
+
+    // Each save returns the stored text, which is also what an upload sends.
+    public string SaveOption() => SaveClassPref(ClientConst.PREF_OPTION_INFO, optionInfo);
+
+    public string SaveAccountInfo() => SaveClassPref(ClientConst.PREF_ACCOUNT_INFO, accountInfo);
+
+    public string SaveStatLevel() => SaveDictinaryPref(ClientConst.PREF_STAT_LEVEL, statLevelDict);
+
+    public string SaveAchieve() => SaveClassPref(ClientConst.PREF_ACHIEVE, achieveData);
+
+    public string SaveDeadCount() => SaveClassPref(ClientConst.PREF_DEAD_COUNT, deadCountInfo);
+
+    public string SaveStory() => SaveDictinaryPref(ClientConst.PREF_STORY, storyDict);
+
+    public string SaveSkin() => SaveListPref(ClientConst.PREF_SKIN, SkinList);
+
+    public string SaveDungeon() => SaveDictinaryPref(ClientConst.PREF_DUNGEON, DungeonInfoDict);
+
+    public string SaveConsumeItemData() =>
+        SaveDictinaryPref(ClientConst.PREF_CONSUME_ITEM_DATA, ItemDict.Concat(shelvedStacks).ToDictionary());
+
+    public string SaveEquipItemData() => SaveClassPref(
+        ClientConst.PREF_ITEM_DATA,
+        EquipmentItemDict.Values.Select(Client.Util.ClientEquipToJEquip).Concat(shelvedEquipment).ToList());
+
+    /// <summary>Null stores that no piece is pending.</summary>
+    public string SaveGambleData(GambleInfo? info) => SaveClassPref(ClientConst.PREF_GAMBLE_INFO, info);
+
+    private static T? LoadRecord<T>(string key)
+        where T : class => LoadOrSetAside(key, LoadClassPref<T>);
+
+    private static List<JEquipment>? LoadEquipmentInEitherForm(string key)
+    {
+        if (TryReadEquipment(GetString(key)) is { } pieces)
+        {
+            return pieces;
+        }
+
+        return LoadClassPref<Dictionary<ulong, EquipmentItem>>(key) is { } oldForm ? FromOldForm(oldForm) : null;
+    }
+
+    /// <summary>The pieces in a stored equipment text; null unless all of it is sound.</summary>
+    private static List<JEquipment>? TryReadEquipment(string stored)
+    {
+        try
+        {
+            var pieces = stored.Length == 0 ? [] : GameJson.Read<List<JEquipment>>(SafeSaveUtil.GetString(stored)) ?? [];
+            var isSound = pieces.TrueForAll(piece => piece?.main is not null && piece.sub?.Contains(null!) != true)
+                && pieces.DistinctBy(piece => piece.sn).Count() == pieces.Count;
+            return isSound ? pieces : null;
+        }
+        catch (Exception failure) when (SafeSaveUtil.IsUnreadable(failure))
+        {
+            return null;
+        }
+    }
+
+    private static List<JEquipment> FromOldForm(IEnumerable<KeyValuePair<ulong, EquipmentItem>> pieces) =>
+    [
+        .. pieces.Where(entry => entry.Value?.MainOpt is not null).Select(entry =>
+        {
+            var piece = Client.Util.ClientEquipToJEquip(entry.Value);
+            piece.sn = entry.Key;
+            return piece;
+        }),
+    ];
+
+    private void ReplaceEquipment(List<JEquipment> pieces)
+    {
+        EquipmentItemDict = [];
+        CurEquipmentItemDict = [];
+        shelvedEquipment.Clear();
+        foreach (var piece in pieces)
+        {
+            var item = Client.Util.JEquipToClientEquip(piece);
+            if (TryLinkRow(item))
+            {
+                EquipmentItemDict.Add(item.SerialID, item);
+            }
+            else
+            {
+                shelvedEquipment.Add(piece);
+                WarnShelved(item);
+            }
+        }
+    }
+
+    private void ReplaceStacks(IEnumerable<KeyValuePair<ulong, ItemInfoBase>> stacks)
+    {
+        ItemDict = [];
+        shelvedStacks.Clear();
+        foreach (var (serial, stack) in stacks.Where(entry => entry.Value is not null))
+        {
+            if (Tables.FindItem(stack.ItemTblId) is { } row)
+            {
+                stack.ItemTbl = row;
+                ItemDict.Add(serial, stack);
+            }
+            else
+            {
+                shelvedStacks.Add(serial, stack);
+                WarnShelved(stack);
+            }
+        }
+    }
+
+    private void ReplaceDungeons(IEnumerable<KeyValuePair<int, DungeonInfo>> dungeons)
+    {
+        DungeonInfoDict = dungeons
+            .Where(entry => entry.Key != 0 && entry.Value is not null)
+            .ToDictionary(entry => entry.Key, entry => entry.Value.Clone());
+        foreach (var dungeon in DungeonInfoDict.Values)
+        {
+            dungeon.tbl = Tables.FindDungeon(dungeon.TblID);
+        }
+    }
+
+    private static void WarnShelved(ItemInfoBase item) =>
+        Log.Warning($"Owned item {item.SerialID} names row {item.ItemTblId}, which does not exist; it is kept out of play.");
+}

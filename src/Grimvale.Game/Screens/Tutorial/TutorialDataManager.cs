@@ -1,0 +1,6 @@
+namespace Grimvale.Game;
+
+public sealed partial class TutorialDataManager : SingletonLocal<TutorialDataManager>
+{
+    public void GamblePoint() { } // TODO
+}
