@@ -16,6 +16,15 @@ public sealed class Panel(int depth = 0) : Component
     /// <summary>Takes taps even while <see cref="Input.IsGameEnabled"/> is off.</summary>
     public bool AlwaysTakesInput { get; set; }
 
+    /// <summary>Puts this panel on top of the others of its depth.</summary>
+    public void BringToFront()
+    {
+        if (Running.Remove(this))
+        {
+            Running.Add(this);
+        }
+    }
+
     /// <summary>From back to front.</summary>
     internal static List<Panel> InOrder()
     {

@@ -31,7 +31,7 @@ public static class Placing
 
     public static SceneObject AtDepth(this SceneObject target, int depth)
     {
-        target.GetOrAdd<Panel>().Depth = depth;
+        (target.Get<Panel>() ?? target.AddComponent(new Panel())).Depth = depth;
         return target;
     }
 
