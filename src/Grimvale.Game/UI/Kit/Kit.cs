@@ -9,7 +9,7 @@ public static partial class Kit
     /// <summary>The text of an id in the player's language.</summary>
     public static string Text(int textId) => LanguageManager.Instance.GetStr(textId);
 
-    public static string Text(int textId, params ReadOnlySpan<object?> values) => string.Format(Text(textId), values);
+    public static string Text(int textId, params ReadOnlySpan<object?> values) => LanguageManager.Instance.Format(textId, values);
 
     /// <summary>An unseen rectangle in which children stand by their anchors.</summary>
     public static SceneObject Box(float width, float height, params ReadOnlySpan<SceneObject> children) =>
