@@ -1,0 +1,41 @@
+# Shared by run.sh and test.sh: finds the .NET SDK and installs missing system packages on Debian and its relatives.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+if ! command -v dotnet >/dev/null; then
+  echo "The .NET 10 SDK is needed: https://dotnet.microsoft.com/download" >&2
+  exit 1
+fi
+
+WINDOW_PACKAGES=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libfontconfig1)
+FONT_PACKAGES=(fonts-noto-cjk)
+TEST_PACKAGES=(xvfb xdotool)
+
+# Installs those of the named packages that are missing. Fails, after printing the command to run, when it may not.
+install_packages() {
+  command -v dpkg-query >/dev/null || return 0
+  local package missing=() as_root=()
+  for package in "$@"; do
+    dpkg-query -W -f '${Status}\n' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
+  done
+  [ ${#missing[@]} -eq 0 ] && return 0
+
+  [ "$(id -u)" -eq 0 ] || as_root=(sudo -n)
+  if "${as_root[@]}" true 2>/dev/null; then
+    echo "Installing ${missing[*]}" >&2
+    "${as_root[@]}" apt-get update -qq >&2 &&
+      "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2 &&
+      return 0
+  fi
+  echo "Some packages are missing. Run: sudo apt-get install ${missing[*]}" >&2
+  return 1
+}
+
+# Builds in Release, and shows the build's output only when it fails.
+build_quietly() {
+  local output
+  output=$(dotnet build "$1" -c Release -v quiet 2>&1) || {
+    echo "$output" >&2
+    return 1
+  }
+}
