@@ -1,1 +1,98 @@
-return 0;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Grimvale.Desktop;
+
+/// <summary>The game in its window, from the command line to the last save.</summary>
+internal static class Program
+{
+    /// <summary>A stall, such as a dragged window or a sleeping laptop, passes as one slow frame.</summary>
+    private const float LongestFrameSeconds = 0.1f;
+    private static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
+
+    private static volatile bool isSignalled;
+
+    private static int Main(string[] args)
+    {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        try
+        {
+            Play(LaunchOptions.Parse(args));
+            return 0;
+        }
+        catch (Exception error) when (error is StartupException or IOException or UnauthorizedAccessException or DllNotFoundException
+            or TypeInitializationException { InnerException: DllNotFoundException })
+        {
+            Console.Error.WriteLine(error.GetBaseException().Message.Split('\n')[0]);
+            return 1;
+        }
+    }
+
+    private static void Play(LaunchOptions options)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
+        Log.Written += Print;
+        GameWindow.RequireDisplay();
+        using var folder = DataFolder.Claim(options.DataDirectory);
+
+        // The server and the window each take a good part of a second, so they start side by side.
+        var opening = Task.Run(() => new GameSession(options.Settings, folder.FullPath, TimeProvider.System));
+        using var window = new GameWindow(options.WindowSize);
+        using var loudspeaker = Loudspeaker.Open();
+        using var session = opening.GetAwaiter().GetResult();
+        session.Launch(audio: loudspeaker);
+        if (options.Scene != null && !Scenes.IsRegistered(options.Scene))
+        {
+            throw new StartupException($"There is no scene named {options.Scene}.");
+        }
+
+        Scenes.Load(options.Scene ?? GameScenes.First);
+        RunFrames(window, loudspeaker);
+        Runtime.Quit();
+    }
+
+    private static void RunFrames(GameWindow window, Loudspeaker? loudspeaker)
+    {
+        var lastFrame = Stopwatch.GetTimestamp();
+        while (!window.IsCloseRequested && !Runtime.IsQuitRequested && !isSignalled)
+        {
+            Runtime.SetPaused(window.IsMinimised);
+            if (Runtime.IsPaused)
+            {
+                window.Doze(MinimisedNap);
+                lastFrame = Stopwatch.GetTimestamp();
+                continue;
+            }
+
+            var now = Stopwatch.GetTimestamp();
+            var seconds = (float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds;
+            lastFrame = now;
+            window.ForwardInput();
+            Runtime.Step(Math.Min(seconds, LongestFrameSeconds));
+            loudspeaker?.Update();
+            window.Present();
+        }
+    }
+
+    /// <summary>The first signal asks for a tidy end; a second one is left to end the process.</summary>
+    private static void OnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = !isSignalled;
+        isSignalled = true;
+    }
+
+    private static void Print(LogLevel level, string message)
+    {
+        if (level != LogLevel.Info)
+        {
+            Console.Error.WriteLine($"{level}: {message}");
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using Raylib_cs;
+using Vertex = Grimvale.Desktop.QuadBuffer.Vertex;
+
+namespace Grimvale.Desktop;
+
+/// <summary>Draws a <see cref="DrawList"/>, joining neighbours that share a texture, an effect and a clip into one call.</summary>
+internal sealed class Renderer(PictureCatalog catalog) : IDisposable
+{
+    private static readonly Raylib_cs.Color BarColour = new(0x0e, 0x09, 0x18, 0xff);
+
+    private readonly Shaders shaders = new();
+    private readonly QuadBuffer quads = new();
+    private readonly List<Batch> batches = [];
+    private TextureCache? textures;
+    private Vector2 scale;
+
+    public int DrawCalls => batches.Count;
+
+    /// <summary>Fills the current target, which has this size in pixels.</summary>
+    public void Draw(DrawList list, int width, int height)
+    {
+        var viewport = Viewport.Fit(width, height);
+        scale = viewport.Scale;
+        var halvings = scale.Y * 2 <= catalog.Density ? 1 : 0;
+        if (textures?.Halvings != halvings)
+        {
+            textures?.Dispose();
+            textures = new TextureCache(catalog.SharedPages, halvings);
+        }
+
+        if (textures.Glyphs.IsStale)
+        {
+            textures.Glyphs.Clear();
+        }
+
+        Collect(list, textures);
+        if (textures.Glyphs.IsFull)
+        {
+            textures.Glyphs.Clear();
+            Collect(list, textures);
+        }
+
+        Submit(viewport, height);
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        textures?.Dispose();
+        quads.Dispose();
+        shaders.Dispose();
+    }
+
+    /// <summary>Premultiplies. With no alpha left, the same blending adds light, so glows need no call of their own.</summary>
+    private static uint Tint(in DrawCommand command)
+    {
+        var colour = command.Color;
+        var alpha = Math.Clamp(colour.A, 0, 1);
+        var straight = new Vector4(colour.R, colour.G, colour.B, command.Effect.IsAdditive ? 0 : 1);
+        var bytes = (Vector4.Clamp(straight, Vector4.Zero, Vector4.One) * (alpha * byte.MaxValue)) + new Vector4(0.5f);
+        return (uint)bytes.X | ((uint)bytes.Y << 8) | ((uint)bytes.Z << 16) | ((uint)bytes.W << 24);
+    }
+
+    private void Collect(DrawList list, TextureCache cache)
+    {
+        quads.Clear();
+        batches.Clear();
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind is DrawKind.Glyph or DrawKind.GlyphOutline)
+            {
+                AddGlyph(command, cache);
+            }
+            else if (command.Texture is { } texture)
+            {
+                AddPicture(command, cache.Get(texture, TexelsPerPixel(command, texture)));
+            }
+            else
+            {
+                var (uv, tint) = (cache.WhiteUv, Tint(command));
+                Add(command, cache.Shared, new(command.A, uv, tint), new(command.B, uv, tint), new(command.C, uv, tint), new(command.D, uv, tint));
+            }
+        }
+    }
+
+    /// <summary>Along the side that is shrunk less, since the middle of a nine-slice may be squeezed to nothing.</summary>
+    private float TexelsPerPixel(in DrawCommand command, Texture texture)
+    {
+        var size = new Vector2(texture.Width, texture.Height);
+        var across = ((command.UvB - command.UvA) * size).Length() / Vector2.Distance(command.A, command.B);
+        var down = ((command.UvC - command.UvB) * size).Length() / Vector2.Distance(command.B, command.C);
+        return Math.Min(across, down) / scale.Y;
+    }
+
+    private void AddPicture(in DrawCommand command, TextureCache.Resident resident)
+    {
+        var tint = Tint(command);
+        Add(
+            command,
+            resident.Texture,
+            new(command.A, resident.Map(command.UvA), tint),
+            new(command.B, resident.Map(command.UvB), tint),
+            new(command.C, resident.Map(command.UvC), tint),
+            new(command.D, resident.Map(command.UvD), tint));
+    }
+
+    private void AddGlyph(in DrawCommand command, TextureCache cache)
+    {
+        var toScreen = command.GlyphToScreen;
+        var pixelsPerEm = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant())) * scale.Y;
+        var (box, uv) = cache.Glyphs.Get(command.CodePoint, pixelsPerEm, command.Kind == DrawKind.GlyphOutline);
+        if (box == default)
+        {
+            return;
+        }
+
+        // A baseline on a whole pixel gives every letter a crisp foot.
+        toScreen.M32 = MathF.Round(toScreen.M32 * scale.Y) / scale.Y;
+        var tint = Tint(command);
+        Add(
+            command,
+            cache.Shared,
+            new(Vector2.Transform(box.Min, toScreen), uv.Min, tint),
+            new(Vector2.Transform(new Vector2(box.Max.X, box.Min.Y), toScreen), new Vector2(uv.Max.X, uv.Min.Y), tint),
+            new(Vector2.Transform(box.Max, toScreen), uv.Max, tint),
+            new(Vector2.Transform(new Vector2(box.Min.X, box.Max.Y), toScreen), new Vector2(uv.Min.X, uv.Max.Y), tint));
+    }
+
+    private void Add(in DrawCommand command, GpuTexture texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
+    {
+        var bounds = new Rect(
+            Vector2.Min(Vector2.Min(a.Point, b.Point), Vector2.Min(c.Point, d.Point)),
+            Vector2.Max(Vector2.Max(a.Point, b.Point), Vector2.Max(c.Point, d.Point)));
+        if (!bounds.Overlaps(command.Clip))
+        {
+            return;
+        }
+
+        // Another clip is as good as the quad's own when it cuts the quad in the same way.
+        var effect = Shaders.Needed(command.Effect);
+        if (batches is not [.., var last] || last.Texture != texture || last.Effect != effect
+            || bounds.Intersect(last.Clip) != bounds.Intersect(command.Clip))
+        {
+            batches.Add(new Batch(quads.Count, texture, command.Clip, effect));
+        }
+
+        quads.Add(a, b, c, d);
+    }
+
+    private void Submit(Viewport viewport, int targetHeight)
+    {
+        var bottom = targetHeight - viewport.Y;
+        Raylib.ClearBackground(BarColour);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.Viewport(viewport.X, bottom - viewport.Height, viewport.Width, viewport.Height);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableScissorTest();
+        quads.Bind();
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var min = Vector2.Round(batch.Clip.Min * scale);
+            var max = Vector2.Max(min, Vector2.Round(batch.Clip.Max * scale));
+            Rlgl.Scissor(viewport.X + (int)min.X, bottom - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+            Rlgl.EnableTexture(batch.Texture.Id);
+            shaders.Use(batch.Effect);
+            QuadBuffer.Draw(batch.First, i + 1 < batches.Count ? batches[i + 1].First : quads.Count);
+        }
+
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableVertexArray();
+    }
+
+    private readonly record struct Batch(int First, GpuTexture Texture, Rect Clip, DrawEffect Effect);
+}

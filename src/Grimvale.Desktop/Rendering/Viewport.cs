@@ -1,0 +1,18 @@
+namespace Grimvale.Desktop;
+
+/// <summary>Where the 720 x 1280 picture lies in a window: as large as fits, in the middle, on whole pixels.</summary>
+public readonly record struct Viewport(int X, int Y, int Width, int Height)
+{
+    /// <summary>Pixels to a screen point.</summary>
+    public Vector2 Scale => new Vector2(Width, Height) / Screen.Bounds.Size;
+
+    public static Viewport Fit(int width, int height)
+    {
+        var scale = Math.Min(width / (float)Screen.Width, height / (float)Screen.Height);
+        var fittedWidth = Math.Max(1, (int)MathF.Round(Screen.Width * scale));
+        var fittedHeight = Math.Max(1, (int)MathF.Round(Screen.Height * scale));
+        return new Viewport((width - fittedWidth) / 2, (height - fittedHeight) / 2, fittedWidth, fittedHeight);
+    }
+
+    public Vector2 ToScreenPoint(Vector2 pixel) => (pixel - new Vector2(X, Y)) / Scale;
+}

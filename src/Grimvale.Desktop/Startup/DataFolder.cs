@@ -1,0 +1,43 @@
+namespace Grimvale.Desktop;
+
+/// <summary>The folder of the saves, held by one copy of the game at a time.</summary>
+public sealed class DataFolder : IDisposable
+{
+    private const string LockFile = "running.lock";
+
+    // The system releases the lock when the process ends, however it ends.
+    private readonly FileStream claim;
+
+    private DataFolder(string fullPath, FileStream claim) => (FullPath, this.claim) = (fullPath, claim);
+
+    public static string Standard => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "GrimvaleWard");
+
+    public string FullPath { get; }
+
+    public static DataFolder Claim(string path)
+    {
+        var lockFile = Path.Combine(path, LockFile);
+        try
+        {
+            path = Directory.CreateDirectory(path).FullName;
+            File.Create(Path.Combine(path, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"The data folder {path} cannot be written to: {error.Message}");
+        }
+
+        try
+        {
+            return new DataFolder(path, new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
+        }
+        catch (IOException)
+        {
+            throw new StartupException($"The game is already running with the data folder {path}.");
+        }
+    }
+
+    public void Dispose() => claim.Dispose();
+}

@@ -1,0 +1,103 @@
+using SkiaSharp;
+
+namespace Grimvale.Desktop;
+
+/// <summary>Draws each glyph once for the size it has in the window, into its area of the shared texture.</summary>
+internal sealed class GlyphCache(SystemFonts fonts, GpuTexture texture, SKRectI area)
+{
+    private const float OutlineEms = 0.22f;
+
+    // Sizes come in steps, so that text that grows or shrinks is not drawn anew in every frame.
+    private const float SizeStep = 1.25f;
+    private const float SmallestSize = 8;
+    private const float LargestSize = 224;
+
+    // Small text is drawn larger and shrunk, which keeps it crisp wherever it falls between pixels.
+    private const float Oversampling = 1.5f;
+    private const float OversampledUpTo = 40;
+
+    private readonly Dictionary<(int CodePoint, int Step, bool IsOutline), Entry> entries = [];
+    private SKPointI pen = area.Location;
+    private int rowHeight;
+    private string language = "";
+
+    /// <summary>Some glyph found no room since the last <see cref="Clear"/>.</summary>
+    public bool IsFull { get; private set; }
+
+    public bool IsStale => language != fonts.Language;
+
+    public void Clear()
+    {
+        entries.Clear();
+        (pen, rowHeight, IsFull, language) = (area.Location, 0, false, fonts.Language);
+    }
+
+    public Entry Get(int codePoint, float pixelsPerEm, bool isOutline)
+    {
+        var wanted = Math.Max(pixelsPerEm, Math.Min(pixelsPerEm * Oversampling, OversampledUpTo));
+        var step = (int)MathF.Ceiling(MathF.Log(Math.Clamp(wanted, SmallestSize, LargestSize), SizeStep));
+        if (!entries.TryGetValue((codePoint, step, isOutline), out var entry))
+        {
+            entries[(codePoint, step, isOutline)] = entry = Draw(codePoint, MathF.Pow(SizeStep, step), isOutline);
+        }
+
+        return entry;
+    }
+
+    private Entry Draw(int codePoint, float size, bool isOutline)
+    {
+        using var shape = fonts.Shape(codePoint, size);
+        if (shape == null || shape.IsEmpty)
+        {
+            return default;
+        }
+
+        var stroke = isOutline ? OutlineEms * size : 0;
+        var margin = (stroke / 2) + 1.5f;
+        var bounds = SKRectI.Ceiling(SKRect.Inflate(shape.Bounds, margin, margin), outwards: true);
+        if (!TryReserve(bounds.Size, out var place))
+        {
+            return default;
+        }
+
+        using var bitmap = new SKBitmap(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.Clear();
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPath(shape, paint);
+        if (isOutline)
+        {
+            (paint.Style, paint.StrokeWidth, paint.StrokeJoin) = (SKPaintStyle.Stroke, stroke, SKStrokeJoin.Round);
+            canvas.DrawPath(shape, paint);
+        }
+
+        // Half a texel in, so that filtering never reaches what lies beside the glyph.
+        var half = new Vector2(0.5f);
+        var ems = new Rect((new Vector2(bounds.Left, bounds.Top) + half) / size, (new Vector2(bounds.Right, bounds.Bottom) - half) / size);
+        var uv = texture.Upload(bitmap, place);
+        return new Entry(ems, new Rect(uv.Min + (half / texture.Size), uv.Max - (half / texture.Size)));
+    }
+
+    private bool TryReserve(SKSizeI size, out SKPointI place)
+    {
+        if (pen.X + size.Width > area.Right)
+        {
+            (pen, rowHeight) = (new SKPointI(area.Left, pen.Y + rowHeight), 0);
+        }
+
+        place = pen;
+        if (pen.Y + size.Height > area.Bottom || size.Width > area.Width)
+        {
+            IsFull = true;
+            return false;
+        }
+
+        pen.X += size.Width;
+        rowHeight = Math.Max(rowHeight, size.Height);
+        return true;
+    }
+
+    /// <summary>A glyph's box in ems and its place in the texture; a blank has neither.</summary>
+    public readonly record struct Entry(Rect Bounds, Rect Uv);
+}
