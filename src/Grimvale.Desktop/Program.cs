@@ -43,7 +43,7 @@ internal static class Program
         using var folder = DataFolder.Claim(options.DataDirectory);
 
         // The server and the window each take a good part of a second, so they start side by side.
-        var opening = Task.Run(() => new GameSession(options.Settings, folder.FullPath, TimeProvider.System));
+        var opening = Task.Run(() => new GameSession(options.Settings, folder.FullPath, TimeProvider.System, Log.Error));
         using var window = new GameWindow(options.WindowSize);
         using var loudspeaker = Loudspeaker.Open();
         using var session = opening.GetAwaiter().GetResult();

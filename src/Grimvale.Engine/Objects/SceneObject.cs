@@ -14,6 +14,9 @@ public sealed partial class SceneObject(string name = "")
     /// <summary>The hidden parent of every top-level object.</summary>
     internal static SceneObject World { get; } = new("World") { ActiveInHierarchy = true };
 
+    /// <summary>The top-level objects of the scene, active or not.</summary>
+    public static IReadOnlyList<SceneObject> Roots => World.children;
+
     public string Name { get; set; } = name;
 
     public string Layer { get; set; } = "";

@@ -1,0 +1,81 @@
+using System.Data.Common;
+using Grimvale.Server;
+using Grimvale.Simulated;
+
+namespace Grimvale.Desktop;
+
+/// <summary>
+/// Puts the game together: settings, built-in server, engine, simulated services and scenes. The window, the
+/// playtests and the tests all start it this way.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly string dataFolder;
+    private readonly TimeProvider clock;
+
+    /// <summary>Starts the built-in server if some service has no address. Any thread may call it.</summary>
+    /// <param name="settings">Gets the built-in server's address wherever it has none.</param>
+    /// <param name="dataFolder">For the saves, and for the server's database.</param>
+    /// <param name="clock">The wall clock of both the game and the server.</param>
+    /// <param name="logServerError">Hears of the server's own faults, on worker threads.</param>
+    public GameSession(GameSettings settings, string dataFolder, TimeProvider clock, Action<string> logServerError)
+    {
+        (Settings, this.dataFolder, this.clock) = (settings, dataFolder, clock);
+        if (settings.NeedsBuiltInServer)
+        {
+            Server = StartServer(logServerError);
+            settings.UseBuiltInServer(Server.Address);
+        }
+    }
+
+    public static string Content => field ??= ContentFolder.Find();
+
+    public GameSettings Settings { get; }
+
+    public GameServer? Server { get; }
+
+    /// <summary>Starts the game afresh from what is on disk, with no scene loaded yet. The server runs on.</summary>
+    public void Launch(int? seed = null, IAudioDevice? audio = null)
+    {
+        Runtime.Start(new RuntimeOptions
+        {
+            DataFolder = dataFolder,
+            ContentFolder = Content,
+            Clock = clock,
+            Seed = seed,
+            Font = SystemFonts.Shared,
+            AudioDevice = audio,
+            RequestTimeout = TimeSpan.FromSeconds(Settings.RequestTimeoutSeconds),
+        });
+        foreach (var picture in PictureCatalog.Shared.Pictures)
+        {
+            Resources.AddPicture(picture);
+        }
+
+        GameHost.Start(Settings);
+        SimulatedServices.Provide();
+        GameScenes.Register();
+    }
+
+    public void Dispose() => Server?.Dispose();
+
+    private GameServer StartServer(Action<string> logError)
+    {
+        var folder = Path.Combine(dataFolder, "server");
+        try
+        {
+            return GameServer.Start(new ServerOptions
+            {
+                DataFolder = folder,
+                ContentFolder = Content,
+                PackageName = Settings.PackageName,
+                Clock = clock,
+                LogError = logError,
+            });
+        }
+        catch (DbException error)
+        {
+            throw new StartupException($"The built-in server cannot use its database in {folder}: {error.Message}");
+        }
+    }
+}

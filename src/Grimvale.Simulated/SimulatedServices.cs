@@ -1,0 +1,11 @@
+namespace Grimvale.Simulated;
+
+/// <summary>Gives the game a desktop stand-in for each service of a phone.</summary>
+public static class SimulatedServices
+{
+    /// <summary>Call it once the engine has started: the stand-ins keep their state in its data folder.</summary>
+    public static void Provide()
+    {
+        GameHost.Provide<IAnalytics>(new AnalyticsLog());
+    }
+}

@@ -1,0 +1,41 @@
+using System.Text.RegularExpressions;
+
+namespace Grimvale.Playtest;
+
+public sealed partial class TestGame
+{
+    /// <summary>What the active labels say, without colour mark-up.</summary>
+    public IEnumerable<string> Texts => VisibleLabels.Select(label => Plain(label.Text));
+
+    private static IEnumerable<Label> VisibleLabels =>
+        SceneObject.FindComponents<Label>().Where(label => label.Enabled && label.Text != "" && !IsFadedOut(label.Object));
+
+    /// <summary>Whether some active label contains this text.</summary>
+    public bool Shows(string text) => Texts.Any(shown => shown.Contains(Plain(text), StringComparison.Ordinal));
+
+    /// <summary>Whether an active object has this name, or ends this path of names.</summary>
+    public bool Has(string name) => FindAll(name).Any();
+
+    public bool Has<T>() where T : class => SceneObject.FindComponent<T>() != null;
+
+    public SceneObject Find(string name) => FindAll(name).FirstOrDefault() ?? throw Failure($"Nothing named \"{name}\" is shown.");
+
+    public T Find<T>() where T : class => SceneObject.FindComponent<T>() ?? throw Failure($"No {typeof(T).Name} is shown.");
+
+    /// <summary>The active objects of that name, copies included; "A/B" is a "B" at any depth under an "A".</summary>
+    public IEnumerable<SceneObject> FindAll(string name) => name.Split('/').Aggregate(
+        (IEnumerable<SceneObject>?)null,
+        (outer, part) => (outer?.SelectMany(found => found.Children) ?? SceneObject.Roots)
+            .SelectMany(ActiveTree)
+            .Where(node => node.Name == part || node.Name == part + Template.CloneSuffix))!;
+
+    private static IEnumerable<SceneObject> ActiveTree(SceneObject node) =>
+        node.ActiveInHierarchy ? node.Children.SelectMany(ActiveTree).Prepend(node) : [];
+
+    private static bool IsFadedOut(SceneObject? node) => node != null && (node.Alpha <= 0 || IsFadedOut(node.Parent));
+
+    private static string Plain(string text) => Markup().Replace(text, "");
+
+    [GeneratedRegex(@"\[(-|[0-9a-fA-F]{6}|[0-9a-fA-F]{8})\]")]
+    private static partial Regex Markup();
+}

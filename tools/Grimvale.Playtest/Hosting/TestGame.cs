@@ -1,0 +1,208 @@
+using System.Collections.Concurrent;
+using Grimvale.Server;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Grimvale.Playtest;
+
+/// <summary>
+/// The real game, server and content without a window, on a stepped clock and a seeded random source. Any error
+/// that the game or the server logs is thrown from the frame in which it happened. One exists at a time.
+/// </summary>
+public sealed partial class TestGame : IDisposable
+{
+    public const int DefaultSeed = 1;
+    public const int DefaultWaitFrames = 30 * Time.FramesPerSecond;
+
+    private const float FrameSeconds = 1f / Time.FramesPerSecond;
+    private static readonly DateTimeOffset FirstDay = new(2026, 3, 2, 12, 0, 0, TimeSpan.Zero);
+
+    // Real time, and only ever used up by a server that has been told to keep silent or has hung.
+    private static readonly TimeSpan AnswerPatience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan SilencePatience = TimeSpan.FromMilliseconds(500);
+
+    private static TestGame? current;
+
+    private readonly ConcurrentQueue<string> errors = new();
+    private readonly GameSession session;
+    private readonly int seed;
+    private string? firstScene;
+    private bool hasFailed;
+
+    /// <summary>A first run in an empty data folder, with no scene loaded yet.</summary>
+    public TestGame(Action<GameSettings>? configure = null, int seed = DefaultSeed)
+    {
+        // A test that failed while setting up never got to dispose of its game.
+        current?.Close();
+        current = this;
+        this.seed = seed;
+        var settings = GameSettings.Default();
+        configure?.Invoke(settings);
+        session = new GameSession(settings, DataFolder, Clock, errors.Enqueue);
+        Launch();
+    }
+
+    /// <summary>Shared by the game and the server. Advance it to let time pass without frames.</summary>
+    public FakeTimeProvider Clock { get; } = new(FirstDay);
+
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory("grimvale-").FullName;
+
+    public GameServer Server => session.Server ?? throw new InvalidOperationException("This game has no built-in server.");
+
+    /// <summary>Every sound and track played so far, in order.</summary>
+    public List<string> Sounds { get; } = [];
+
+    public List<string> Warnings { get; } = [];
+
+    /// <summary>Starts as a new player's game does.</summary>
+    public static TestGame Start(Action<GameSettings>? configure = null)
+    {
+        var game = new TestGame(configure);
+        game.Load(GameScenes.First);
+        return game;
+    }
+
+    /// <summary>Replaces the scene at once. <see cref="Restart"/> begins with the first scene loaded this way.</summary>
+    public void Load(string scene)
+    {
+        firstScene ??= scene;
+        Scenes.Load(scene);
+        Step();
+    }
+
+    /// <summary>Puts an object that measures in pixels, such as a screen, in the middle of the picture.</summary>
+    public SceneObject Show(SceneObject widget)
+    {
+        Screen.CreateRoot("Shown").With(new Panel()).Spawn().Add(widget);
+        Step();
+        return widget;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (!Web.IsIdle)
+            {
+                Web.AwaitAnswers(session.Server?.Faults.IsAnySilent == false ? AnswerPatience : SilencePatience);
+            }
+
+            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            Runtime.Step(FrameSeconds);
+            ThrowOnErrors();
+        }
+    }
+
+    /// <summary>Plays for this much of the player's time.</summary>
+    public void Run(double seconds) => Step((int)Math.Ceiling(seconds * Time.FramesPerSecond));
+
+    /// <summary>Plays until the condition holds, and fails if it does not within so many frames.</summary>
+    public void Until(
+        Func<bool> condition,
+        int frames = DefaultWaitFrames,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = 0; !condition(); waited++)
+        {
+            if (waited >= frames)
+            {
+                throw Failure($"Waited {frames} frames in vain for {what}.");
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>Minimises the window.</summary>
+    public void Pause()
+    {
+        Runtime.SetPaused(true);
+        ThrowOnErrors();
+    }
+
+    public void Resume(TimeSpan away = default)
+    {
+        Clock.Advance(away);
+        Runtime.SetPaused(false);
+        Step();
+    }
+
+    /// <summary>Closes the game, lets time pass and starts it again from its saves. The server keeps its data.</summary>
+    /// <param name="away">How long the game stays closed.</param>
+    /// <param name="crash">Ends it without its quit hooks, as a power cut would.</param>
+    public void Restart(TimeSpan away = default, bool crash = false)
+    {
+        if (!crash)
+        {
+            Runtime.Quit();
+            ThrowOnErrors();
+        }
+
+        Clock.Advance(away);
+        Launch();
+        if (firstScene != null)
+        {
+            Load(firstScene);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (current != this)
+        {
+            return;
+        }
+
+        Runtime.Quit();
+        Close();
+        if (!hasFailed)
+        {
+            ThrowOnErrors();
+        }
+    }
+
+    private void Launch()
+    {
+        Log.Written -= OnLog;
+        Audio.Played -= Sounds.Add;
+        session.Launch(seed);
+        Log.Written += OnLog;
+        Audio.Played += Sounds.Add;
+    }
+
+    private void Close()
+    {
+        current = null;
+        Log.Written -= OnLog;
+        Audio.Played -= Sounds.Add;
+        session?.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private void OnLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+        {
+            errors.Enqueue(message);
+        }
+        else if (level == LogLevel.Warning)
+        {
+            Warnings.Add(message);
+        }
+    }
+
+    private void ThrowOnErrors()
+    {
+        if (!errors.IsEmpty)
+        {
+            var logged = string.Join('\n', errors.Distinct());
+            errors.Clear();
+            throw Failure($"The game logged an error:\n{logged}");
+        }
+    }
+
+    private PlaytestException Failure(string message)
+    {
+        hasFailed = true;
+        return new PlaytestException($"{message}\nScene \"{Scenes.Current}\" shows: {string.Join(" | ", Texts)}");
+    }
+}
