@@ -53,6 +53,7 @@ public sealed class GameSession : IDisposable
         }
 
         GameHost.Start(Settings);
+        SystemFonts.Shared.Language = LanguageManager.LanguageOf(Settings.Locale);
         SimulatedServices.Provide();
         GameScenes.Register();
     }

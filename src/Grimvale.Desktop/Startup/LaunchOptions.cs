@@ -46,6 +46,11 @@ public sealed class LaunchOptions
             options.Set(words[0], words.Length == 2 ? words[1] : args[++i]);
         }
 
+        if (options.Settings.Locale == "")
+        {
+            options.Settings.Locale = SystemLocale.Name();
+        }
+
         return options;
     }
 

@@ -19,7 +19,7 @@ internal sealed class GlyphCache(SystemFonts fonts, GpuTexture texture, SKRectI 
     private readonly Dictionary<(int CodePoint, int Step, bool IsOutline), Entry> entries = [];
     private SKPointI pen = area.Location;
     private int rowHeight;
-    private string language = "";
+    private LanguageManager.LanguageType language = fonts.Language;
 
     /// <summary>Some glyph found no room since the last <see cref="Clear"/>.</summary>
     public bool IsFull { get; private set; }

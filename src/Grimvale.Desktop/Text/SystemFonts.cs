@@ -1,4 +1,5 @@
 using SkiaSharp;
+using LanguageType = Grimvale.Game.LanguageManager.LanguageType;
 
 namespace Grimvale.Desktop;
 
@@ -8,13 +9,21 @@ public sealed class SystemFonts : IFontMetrics
     private const float MeasuringSize = 256;
     private static readonly string[] InterfaceFamilies = ["Noto Sans", "Segoe UI", "Helvetica Neue", "DejaVu Sans"];
 
-    private readonly Dictionary<string, SKTypeface> preferred = [];
-    private readonly Dictionary<(string Language, int CodePoint), Glyph> glyphs = [];
+    private readonly Dictionary<LanguageType, SKTypeface> preferred = [];
+    private readonly Dictionary<(LanguageType Language, int CodePoint), Glyph> glyphs = [];
 
     /// <summary>Finding fonts is slow, so one process does it once.</summary>
     public static SystemFonts Shared { get; } = new();
 
-    public string Language { get; set; } = "en";
+    public LanguageType Language { get; set; } = LanguageType.Eng;
+
+    /// <summary>The regional faces differ in the forms of Han characters and in where punctuation sits.</summary>
+    private (string Family, string Tag) Region => Language switch
+    {
+        LanguageType.Kor => ("Noto Sans CJK KR", "ko"),
+        LanguageType.Taiwan => ("Noto Sans CJK TC", "zh-Hant"),
+        _ => ("Noto Sans CJK JP", "ja"),
+    };
 
     public float Advance(int codePoint) => Find(codePoint).Advance;
 
@@ -37,7 +46,7 @@ public sealed class SystemFonts : IFontMetrics
         if (!glyphs.TryGetValue((Language, codePoint), out var glyph))
         {
             glyph = Measure(Preferred(), codePoint);
-            if (glyph.Id == 0 && SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [Language], codePoint) is { } other)
+            if (glyph.Id == 0 && SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, [Region.Tag], codePoint) is { } other)
             {
                 glyph = Measure(other, codePoint);
             }
@@ -52,14 +61,7 @@ public sealed class SystemFonts : IFontMetrics
     {
         if (!preferred.TryGetValue(Language, out var typeface))
         {
-            // The regional faces differ in the forms of Han characters and in where punctuation sits.
-            var region = Language switch
-            {
-                "ko" => "KR",
-                "zh-Hant" => "TC",
-                _ => "JP",
-            };
-            typeface = InterfaceFamilies.Prepend($"Noto Sans CJK {region}").Select(Installed).FirstOrDefault(face => face != null);
+            typeface = InterfaceFamilies.Prepend(Region.Family).Select(Installed).FirstOrDefault(face => face != null);
             preferred[Language] = typeface ??= SKTypeface.FromFamilyName(null, SKFontStyle.Bold);
         }
 

@@ -8,6 +8,8 @@ public sealed class FaultSwitches
     private readonly ConcurrentDictionary<Service, (Fault Fault, Func<HttpRequest, bool>? Only)> faults = new();
     private readonly ConcurrentDictionary<Service, int> requests = new();
 
+    public bool IsAnySilent => faults.Values.Any(entry => entry.Fault == Fault.Silent);
+
     /// <summary>Sets a service's fault, for all its requests or <paramref name="only"/> some. None mends it.</summary>
     public void Set(Service service, Fault fault, Func<HttpRequest, bool>? only = null) => faults[service] = (fault, only);
 

@@ -21,6 +21,8 @@ public sealed partial class TestGame
     public void TapText(string text) =>
         Tap(() => VisibleLabels.Where(label => Plain(label.Text) == Plain(text)).Select(label => label.Object), text);
 
+    public void TapText(int textId) => TapText(LanguageManager.Instance.GetStr(textId));
+
     public void TapAt(Vector2 point)
     {
         Input.PointerDown(point);

@@ -13,6 +13,14 @@ public sealed partial class TestGame
     /// <summary>Whether some active label contains this text.</summary>
     public bool Shows(string text) => Texts.Any(shown => shown.Contains(Plain(text), StringComparison.Ordinal));
 
+    /// <summary>Whether some active label contains this text, with anything in place of its placeholders.</summary>
+    public bool Shows(int textId)
+    {
+        var parts = Placeholder().Split(Plain(LanguageManager.Instance.GetStr(textId))).Select(Regex.Escape);
+        var pattern = string.Join(".*", parts);
+        return Texts.Any(shown => Regex.IsMatch(shown, pattern, RegexOptions.Singleline));
+    }
+
     /// <summary>Whether an active object has this name, or ends this path of names.</summary>
     public bool Has(string name) => FindAll(name).Any();
 
@@ -35,6 +43,9 @@ public sealed partial class TestGame
     private static bool IsFadedOut(SceneObject? node) => node != null && (node.Alpha <= 0 || IsFadedOut(node.Parent));
 
     private static string Plain(string text) => Markup().Replace(text, "");
+
+    [GeneratedRegex(@"\{\d[^}]*\}")]
+    private static partial Regex Placeholder();
 
     [GeneratedRegex(@"\[(-|[0-9a-fA-F]{6}|[0-9a-fA-F]{8})\]")]
     private static partial Regex Markup();

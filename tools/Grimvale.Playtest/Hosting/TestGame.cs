@@ -36,10 +36,14 @@ public sealed partial class TestGame : IDisposable
         current = this;
         this.seed = seed;
         var settings = GameSettings.Default();
+        settings.Locale = DefaultLocale;
         configure?.Invoke(settings);
         session = new GameSession(settings, DataFolder, Clock, errors.Enqueue);
         Launch();
     }
+
+    /// <summary>The locale of games whose settings choose none, whatever that of this machine.</summary>
+    public static string DefaultLocale { get; set; } = "en";
 
     /// <summary>Shared by the game and the server. Advance it to let time pass without frames.</summary>
     public FakeTimeProvider Clock { get; } = new(FirstDay);

@@ -3,7 +3,7 @@ namespace Grimvale.Playtest;
 /// <summary>Runs the tours with the real window attached, and writes their pictures.</summary>
 public static class ScreensVerb
 {
-    public const string Usage = "screens --out DIR [--only TOUR] [--lang en|ko|ja|zh-Hant] [--height 1280]";
+    public const string Usage = "screens --out DIR [--only TOUR] [--lang en|ko|ja|zh-TW] [--height 1280]";
 
     /// <summary>Each tour by its class's name without "Tour", in lower case.</summary>
     public static SortedDictionary<string, Type> Tours { get; } = new(typeof(ITour).Assembly.GetTypes()
@@ -15,7 +15,7 @@ public static class ScreensVerb
         var folder = arguments.Text("out") ?? throw new StartupException($"Usage: {Usage}");
         var only = arguments.Text("only")?.ToLowerInvariant();
         var height = (int)arguments.Number("height", Screen.Height);
-        TestGame.DeviceLanguage = arguments.Text("lang") ?? TestGame.DeviceLanguage;
+        TestGame.DefaultLocale = arguments.Text("lang") ?? TestGame.DefaultLocale;
         arguments.RequireAllUsed();
         if (only != null && !Tours.ContainsKey(only))
         {
