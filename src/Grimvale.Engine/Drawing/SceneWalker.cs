@@ -25,15 +25,23 @@ internal static class SceneWalker
     public static PointerTarget? Hit(Vector2 point, bool isGameEnabled)
     {
         var panels = Panel.InOrder();
-        for (var i = panels.Count - 1; i >= 0; i--)
-        {
-            if ((isGameEnabled || panels[i].AlwaysTakesInput) && Hit(point, panels[i].Object, Inherited(panels[i])) is { } hit)
-            {
-                return hit;
-            }
-        }
+        var firstInFront = panels.FindLastIndex(static panel => panel.Depth < 0) + 1;
+        return HitPanels(firstInFront, panels.Count)
+            ?? (isGameEnabled ? Hit(point, SceneObject.World, new State(Camera.WorldToScreen, 1, Screen.Bounds)) : null)
+            ?? HitPanels(0, firstInFront);
 
-        return isGameEnabled ? Hit(point, SceneObject.World, new State(Camera.WorldToScreen, 1, Screen.Bounds)) : null;
+        PointerTarget? HitPanels(int first, int end)
+        {
+            for (var i = end - 1; i >= first; i--)
+            {
+                if ((isGameEnabled || panels[i].AlwaysTakesInput) && Hit(point, panels[i].Object, Inherited(panels[i])) is { } hit)
+                {
+                    return hit;
+                }
+            }
+
+            return null;
+        }
     }
 
     private static State Inherited(Panel panel) =>

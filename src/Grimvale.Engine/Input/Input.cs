@@ -149,10 +149,13 @@ public static class Input
     {
         PointerPosition = point;
 
-        // Tested before the pressed look is undone, against what the player sees now.
-        var clicked = pressed != null && HitTest(point) == pressed ? pressed : null;
+        // Tested once the pressed look is undone, or a button would sink away from a finger on its edge.
+        var released = pressed;
         CancelPress();
-        clicked?.OnClick();
+        if (released != null && HitTest(point) == released)
+        {
+            released.OnClick();
+        }
     }
 
     private readonly record struct InputEvent(Kind Kind, Vector2 Point = default, float Notches = 0, string Text = "");

@@ -1,0 +1,94 @@
+namespace Grimvale.Engine.Tests;
+
+public class PreferencesTests : EngineTest
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("grimvale-").FullName;
+    private readonly PreferenceFile file;
+
+    public PreferencesTests()
+    {
+        file = new PreferenceFile(folder);
+        Reopen();
+    }
+
+    public override void Dispose()
+    {
+        Directory.Delete(folder, recursive: true);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TheSavesOfAFrameReachTheDiskTogetherOrNotAtAll()
+    {
+        Preferences.SetString("name", "아렌 \"\n");
+        Preferences.SetFloat("volume", 1);
+        SaveGold(100);
+
+        Preferences.SetInt("gold", 0);
+        Preferences.Save();
+        Reopen();
+        Assert.Equal(("아렌 \"\n", 1f, 100), (Preferences.GetString("name"), Preferences.GetFloat("volume"), Preferences.GetInt("gold")));
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("zero-filled")]
+    [InlineData("empty")]
+    public void ADamagedFileIsKeptAndTheLastGoodOneIsUsed(string damage)
+    {
+        SaveGold(1);
+        SaveGold(2);
+        var whole = File.ReadAllBytes(file.MainPath);
+        byte[] damaged = damage switch
+        {
+            "truncated" => whole[..^3],
+            "zero-filled" => new byte[whole.Length],
+            _ => [],
+        };
+        File.WriteAllBytes(file.MainPath, damaged);
+
+        Reopen();
+        Assert.Equal(1, Preferences.GetInt("gold"));
+
+        SaveGold(3);
+        SaveGold(4);
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "*.damaged-*"))));
+    }
+
+    [Fact]
+    public void ALeftoverTemporaryFileIsIgnored()
+    {
+        SaveGold(1);
+        File.WriteAllText(file.TemporaryPath, """{ "gold": 99, "and then the power fai""");
+        Reopen();
+        Assert.Equal(1, Preferences.GetInt("gold"));
+
+        SaveGold(2);
+        Reopen();
+        Assert.Equal(2, Preferences.GetInt("gold"));
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheLastSaveAndIsTriedAgain()
+    {
+        SaveGold(1);
+        Directory.CreateDirectory(file.TemporaryPath);
+        SaveGold(2);
+        Assert.NotNull(Preferences.WriteError);
+        Assert.Equal(1, file.Read()["gold"]);
+
+        Directory.Delete(file.TemporaryPath);
+        Step(5 * Time.FramesPerSecond);
+        Assert.Null(Preferences.WriteError);
+        Assert.Equal(2, file.Read()["gold"]);
+    }
+
+    private static void SaveGold(int gold)
+    {
+        Preferences.SetInt("gold", gold);
+        Preferences.Save();
+        Step();
+    }
+
+    private void Reopen() => Runtime.Start(new RuntimeOptions { DataFolder = folder });
+}
