@@ -2,7 +2,9 @@ namespace Grimvale.Engine.Tests;
 
 public class RoutineTests : EngineTest
 {
-    private readonly Owner owner = new SceneObject().Spawn().AddComponent<Owner>();
+    private readonly Owner owner = new();
+
+    public RoutineTests() => new SceneObject().With(owner).Spawn();
 
     [Theory]
     [InlineData(0.5f, false, 1, 30)]

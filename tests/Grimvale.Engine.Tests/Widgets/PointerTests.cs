@@ -4,7 +4,9 @@ public class PointerTests : EngineTest
 {
     private static readonly Vector2 Middle = Screen.Bounds.Centre;
 
-    private readonly SceneObject root = Screen.CreateRoot("Root").Spawn();
+    private readonly SceneObject root = Screen.CreateRoot("Root");
+
+    public PointerTests() => root.Spawn();
 
     [Fact]
     public void DepthOrdersTapsAndOnlyThePrivilegedLayerHearsThemWhileInputIsOff()

@@ -27,7 +27,7 @@ public sealed class KitTour : ITour
 
     private static SceneObject Pieces() => Kit.Column(
         20,
-        Kit.Row([.. Enum.GetValues<TextStyle>().Select(style => Kit.Label(style.ToString(), style, (int)style * 4).Object)]),
+        Kit.Row([.. Enum.GetValues<TextStyle>().Select(style => Kit.Label(style.ToString(), style, (int)style * style.ToString().Length * 0.68f).Object)]),
         Kit.Row([.. Enum.GetValues<FrameStyle>().Select(style => Kit.Frame(style, 64, 64).Object)]),
         Kit.Row(Button(ButtonStyle.Green), Button(ButtonStyle.Blue), Button(ButtonStyle.Red), Button(ButtonStyle.Violet)),
         Kit.Row(Price(), Kit.IconFrame("icon_diamond", 84, out _).Add(Kit.Badge().Set(badge => badge.SetActive(true))), Kit.CloseButton(() => { })),

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Grimvale.Desktop.Tests;
+
+/// <summary>The real program, or the published one that GRIMVALE_EXECUTABLE names.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly Process process;
+    private readonly Task<string> errors;
+
+    public GameProcess(string? display, string dataFolder, params string[] options)
+    {
+        string[] command = Environment.GetEnvironmentVariable("GRIMVALE_EXECUTABLE") is { } published
+            ? [published]
+            : ["dotnet", Path.Combine(AppContext.BaseDirectory, "Grimvale.Desktop.dll")];
+        var start = new ProcessStartInfo(command[0], [.. command[1..], "--data-dir", dataFolder, "--locale", "en", .. options])
+        {
+            RedirectStandardError = true,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        start.Environment["DISPLAY"] = display;
+        process = Process.Start(start)!;
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    public static void Terminate(Process target) => Process.Start("sh", ["-c", $"kill -TERM {target.Id}"]).WaitForExit();
+
+    /// <summary>Another process runs in real time, so here alone a test polls.</summary>
+    public void Until(Func<bool> condition, string what)
+    {
+        for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(100))
+        {
+            Assert.False(process.HasExited, process.HasExited ? $"The game ended before {what}: {errors.Result}" : null);
+            Assert.True(watch.Elapsed < Patience, $"Gave up waiting until {what}.");
+        }
+    }
+
+    /// <summary>The window's id, once it is on the screen.</summary>
+    public string WaitForWindow(VirtualDisplay display)
+    {
+        var window = "";
+        Until(() => (window = display.Xdotool("search", "--onlyvisible", "--name", GameWindow.Title)) != "", "its window opened");
+        return window;
+    }
+
+    public void Terminate() => Terminate(process);
+
+    /// <summary>The exit code, and the lines the game printed. The system's sound library may add its own.</summary>
+    public (int Code, string[] Lines) WaitForExit()
+    {
+        Assert.True(process.WaitForExit(Patience), "The game did not end.");
+        var lines = errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return (process.ExitCode, [.. lines.Where(line => !line.StartsWith("ALSA", StringComparison.Ordinal))]);
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+}
