@@ -18,6 +18,8 @@ IContentStep[] steps =
     new ArtStep(),
     figures,
     tables,
+    // TODO: run this in every build once all the art is there
+    .. args is ["check"] ? new[] { new ReferenceStep(tables, figures) } : [],
     new FileStoreStep(),
     new ServerDataStep(),
     new AtlasStep(),

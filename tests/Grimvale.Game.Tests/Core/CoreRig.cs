@@ -1,3 +1,4 @@
+using System.Collections;
 using Grimvale.Server;
 using Microsoft.Extensions.Time.Testing;
 

@@ -14,7 +14,7 @@ public sealed class StorageTests : IDisposable
     public void A_stored_value_is_standard_AES_of_compact_JSON()
     {
         // {"1":5,"20":7} through: openssl enc -aes-256-cbc -K <the key's bytes> -iv 0 -a
-        const string FromOpenSsl = "";
+        const string FromOpenSsl = "MppBCWyMASrlaRRpZ1uIww==";
         GameHost.Settings.StorageKey = "0123456789abcdef0123456789abcdef";
         var levels = new Dictionary<int, int> { [1] = 5, [20] = 7 };
 

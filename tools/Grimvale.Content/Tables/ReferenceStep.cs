@@ -63,7 +63,7 @@ public sealed partial class ReferenceStep(TableStep tableStep, FigureStep figure
         foreach (var slot in tables.Of<tbl_Item>().Rows.Select(row => row.equipType).Distinct())
         {
             var items = tables.Of<tbl_Item>().Where(row => row.equipType == slot);
-            var pattern = PictureFolder((EquipmentType)slot) + "*";
+            var pattern = GameDataManager.PictureFolder((EquipmentType)slot) + "*";
             Pictures(items, "itemIconImageName", pattern);
             Pictures(items, "itemImageName", pattern);
         }

@@ -120,22 +120,24 @@ public sealed partial class GameDataManager
     public void SetSetId(EquipmentItem item) =>
         item.SetId = RandomFloat(g_Arg.setOptionRate) ? PickOne(Tables.GetSetOptionList())?.id ?? 0 : 0;
 
+    public static string PictureFolder(EquipmentType slot) => slot switch
+    {
+        EquipmentType.MainWeapon => "WeaponSprites/",
+        EquipmentType.SubWeapon => "ArtifactualSprites/",
+        EquipmentType.Helmet => "HeadSprites/",
+        EquipmentType.Amor => "ArmorSprites/",
+        EquipmentType.Pants => "PantsSprites/",
+        EquipmentType.Shoes => "ShoesSprites/",
+        EquipmentType.Earring => "EarringSprites/",
+        EquipmentType.Necklace => "NecklaceSprites/",
+        EquipmentType.Ring => "RingSprites/",
+        EquipmentType.Bracelet => "BraceletSprites/",
+        _ => "",
+    };
+
     public void SetItemResourcePath(EquipmentItem item)
     {
-        var folder = item.EquipPartsType switch
-        {
-            EquipmentType.MainWeapon => "WeaponSprites/",
-            EquipmentType.SubWeapon => "ArtifactualSprites/",
-            EquipmentType.Helmet => "HeadSprites/",
-            EquipmentType.Amor => "ArmorSprites/",
-            EquipmentType.Pants => "PantsSprites/",
-            EquipmentType.Shoes => "ShoesSprites/",
-            EquipmentType.Earring => "EarringSprites/",
-            EquipmentType.Necklace => "NecklaceSprites/",
-            EquipmentType.Ring => "RingSprites/",
-            EquipmentType.Bracelet => "BraceletSprites/",
-            _ => "",
-        };
+        var folder = PictureFolder(item.EquipPartsType);
         item.IconPath = folder + item.ItemTbl.itemIconImageName;
         item.ImagePath = folder + item.ItemTbl.itemImageName;
     }
