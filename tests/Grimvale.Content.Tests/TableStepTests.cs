@@ -36,7 +36,8 @@ public sealed class TableStepTests : IDisposable
     [InlineData("tbl_ShopPackage", "item1_nameGrade", "0", "must be from 1 to 8")]
     [InlineData("tbl_Ranking", "reqBattlePoint", "5", "must be 0")]
     [InlineData("tbl_Arg", "arg", "\"MaxGold\"", "is no constant of g_Arg")]
-    public void A_bad_cell_is_named_with_its_line_table_row_column_and_value(string table, string column, string value, string demand)
+    public void A_bad_cell_is_named_with_its_line_table_row_column_and_value(string table, string column, string value,
+        string demand)
     {
         var id = ChangeFirstRow(table, column, value);
 
@@ -82,7 +83,7 @@ public sealed class TableStepTests : IDisposable
         Dictionary<string, int> Versions()
         {
             Assert.Equal("", Build());
-            var list = Path.Combine(repository, "artifacts/content/store/TableData_Aos_114/tbl_version.txt");
+            var list = Path.Combine(repository, "artifacts/content", FileStoreStep.Folder, "TableData_Aos_114/tbl_version.txt");
             return GameJson.Read<Dictionary<string, int>>(File.ReadAllText(list))!;
         }
 

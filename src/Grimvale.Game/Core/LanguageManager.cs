@@ -50,7 +50,8 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
     }
 
     /// <summary>The text with its placeholders filled.</summary>
-    public string Format(int id, params ReadOnlySpan<object?> values) => string.Format(CultureInfo.InvariantCulture, GetStr(id), values);
+    public string Format(int id, params ReadOnlySpan<object?> values) =>
+        string.Format(CultureInfo.InvariantCulture, GetStr(id), values);
 
     public void UpdateData(IReadOnlyDictionary<int, tbl_Language> rows) =>
         LangDict = rows.ToDictionary(row => row.Key, row => TextOf(row.Value) ?? row.Key.ToString(CultureInfo.InvariantCulture));
@@ -59,10 +60,12 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
 
     // An empty line would be part of every name.
     public void LoadProhibitedText() => ProhibitedList =
-        Resources.LoadText(ProhibitedWordsPath)?.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
+        Resources.LoadText(ProhibitedWordsPath)?.Split('\n',
+            StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
 
     /// <summary>True when the text is acceptable.</summary>
-    public bool ProhibitedCheck(string text) => !ProhibitedList.Any(word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
+    public bool ProhibitedCheck(string text) =>
+        !ProhibitedList.Any(word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
 
     protected override void Awake()
     {

@@ -1,6 +1,8 @@
 namespace Grimvale.Game;
 
-/// <summary>Applies the player's music switch and starts tracks. Effects are played through <see cref="Audio"/> directly.</summary>
+/// <summary>
+/// Applies the player's music switch and starts tracks. Effects are played through <see cref="Audio"/> directly.
+/// </summary>
 public sealed class SoundManager : SingletonLocal<SoundManager>
 {
     public const string StageMusic = "StageBattleBGM";

@@ -43,7 +43,8 @@ public sealed class GameSettings
     /// <summary>Whether some service that the game calls has no address of its own.</summary>
     public bool NeedsBuiltInServer => ServiceUrls.Contains("");
 
-    private static IEnumerable<PropertyInfo> Properties => typeof(GameSettings).GetProperties().Where(property => property.CanWrite);
+    private static IEnumerable<PropertyInfo> Properties =>
+        typeof(GameSettings).GetProperties().Where(property => property.CanWrite);
 
     private string[] ServiceUrls => [FileStoreUrl, BackEndUrl, BillingUrl, AdvertisingUrl, CouponUrl, EventUrl];
 
@@ -120,7 +121,8 @@ public sealed class GameSettings
 
     private string? FindProblem(string name, string value) => name switch
     {
-        nameof(StorageKey) when value.Length != StorageKeyLength || !Ascii.IsValid(value) => $"{StorageKeyLength} ASCII characters",
+        nameof(StorageKey) when value.Length != StorageKeyLength || !Ascii.IsValid(value) =>
+            $"{StorageKeyLength} ASCII characters",
         nameof(RequestTimeoutSeconds) when RequestTimeoutSeconds is not (> 0 and <= MaxTimeoutSeconds) =>
             $"above 0 and at most {MaxTimeoutSeconds}",
         _ when name.Contains("Url") && value != "" && !IsWebAddress(value) => "empty or an http or https address",

@@ -51,7 +51,8 @@ internal sealed class CoreRig : IDisposable
         var settings = GameSettings.Default();
         settings.Locale = locale;
         GameHost.Start(settings);
-        Runtime.Start(new RuntimeOptions { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = DeviceClock, Seed = 1 });
+        Runtime.Start(
+            new RuntimeOptions { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = DeviceClock, Seed = 1 });
     }
 
     public void Connect() => GameHost.Settings.UseBuiltInServer(Server.Address);

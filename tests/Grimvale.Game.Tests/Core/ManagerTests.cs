@@ -84,7 +84,8 @@ public sealed class ManagerTests : IDisposable
     public void The_pool_reuses_returned_copies_grows_and_forgets_destroyed_ones()
     {
         var template = new Template("Coin", () => new SceneObject());
-        var pool = new SceneObject("Pool").Spawn().AddComponent(new ObjPoolManager { PoolInfoList = [new(ObjPoolType.Coin, template, 1)] });
+        var pool = new SceneObject("Pool").Spawn()
+            .AddComponent(new ObjPoolManager { PoolInfoList = [new(ObjPoolType.Coin, template, 1)] });
         var parent = new SceneObject("Parent").Spawn();
         rig.Step();
         SceneObject Pop() => pool.PopObj(ObjPoolType.Coin, parent)!;

@@ -28,7 +28,8 @@ public sealed class StorageTests : IDisposable
         var noon = new DateTime(2030, 5, 6, 12, 0, 0);
         DateTime[] dates = [noon, DateTime.SpecifyKind(noon, DateTimeKind.Utc), DateTime.SpecifyKind(noon, DateTimeKind.Local)];
 
-        Assert.Equal(dates.Select(date => (date, date.Kind)), GameJson.Read<DateTime[]>(GameJson.Write(dates))!.Select(date => (date, date.Kind)));
+        Assert.Equal(dates.Select(date => (date, date.Kind)),
+            GameJson.Read<DateTime[]>(GameJson.Write(dates))!.Select(date => (date, date.Kind)));
         Assert.Equal("2030-05-06T12:00:00Z", GameJson.Read<object>("\"2030-05-06T12:00:00Z\""));
         Assert.Equal("""{"Enchant":18446744073709551615}""", GameJson.Write(new Dictionary<Tutorial, ulong> { [Tutorial.Enchant] = ulong.MaxValue }));
     }

@@ -113,7 +113,7 @@ public sealed class TableRefreshTests : IDisposable
 
     private void Publish(string table, string json)
     {
-        var store = Path.Combine(rig.ContentFolder, "store", "TableData_Aos_114");
+        var store = Path.Combine(rig.ContentFolder, "store", GameHost.Settings.PackageName, "TableData_Aos_114");
         var list = Path.Combine(store, "tbl_version.txt");
         var versions = GameJson.Read<Dictionary<string, int>>(File.ReadAllText(list))!;
         versions[table] = versions.GetValueOrDefault(table) + 1;

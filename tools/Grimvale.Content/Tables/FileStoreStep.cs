@@ -6,12 +6,12 @@ namespace Grimvale.Content;
 /// <summary>Publishes the client-version file, which tells the game where its store page is.</summary>
 public sealed class FileStoreStep : IContentStep
 {
-    /// <summary>The output folder that the server offers as the package's folder of the file store.</summary>
-    public const string Folder = "store";
+    /// <summary>The package's folder of the file store, which the server offers as it is.</summary>
+    public static string Folder => $"store/{GameHost.Settings.PackageName}";
 
     public void Run(ContentBuild build)
     {
-        var clientFile = Path.Combine(build.SourceDirectory, Folder, "tbl_client.json");
+        var clientFile = Path.Combine(build.SourceDirectory, "store", "tbl_client.json");
         try
         {
             var client = GameJson.Read<Dictionary<string, string>>(File.ReadAllText(clientFile));

@@ -71,7 +71,8 @@ public sealed partial class ReferenceStep(TableStep tableStep, FigureStep figure
         (string Column, string Pattern)[] skinPictures =
         [
             ("weapon", "WeaponSprites/*"), ("artifactual", "ArtifactualSprites/*"), ("head", "HeadSprites/*"),
-            ("armor", "ArmorSprites/*"), ("armor", "ArmorSprites/*_L"), ("armor", "ArmorSprites/*_R"), ("pants", "PantsSprites/*"),
+            ("armor", "ArmorSprites/*"), ("armor", "ArmorSprites/*_L"), ("armor", "ArmorSprites/*_R"),
+            ("pants", "PantsSprites/*"),
             ("foot", "ShoesSprites/*"), ("wing", "Wing/*Tex"), ("pet", "Etc/*"),
         ];
         foreach (var (column, pattern) in skinPictures)
@@ -87,14 +88,16 @@ public sealed partial class ReferenceStep(TableStep tableStep, FigureStep figure
     {
         void Figures<T>(TableCheck<T> rows, string column, string folder)
             where T : tbl_base =>
-            rows.Cells<string>(name => figures.Figures.ContainsKey(folder + name), $"there is no such figure under {folder}", column);
+            rows.Cells<string>(name => figures.Figures.ContainsKey(folder + name), $"there is no such figure under {folder}",
+                column);
 
         Figures(tables.Of<tbl_MonsterBasic>(), "monsterImgName", "Monster/");
         Figures(tables.Of<tbl_Skin>().WhereSet("pet"), "pet", "Monster/");
         Figures(tables.Of<tbl_Skin>().WhereSet("wing"), "wing", "Wing/");
 
         var strikes = figures.Figures.GetValueOrDefault(HeroFigure.Path)?.Animations
-            .Where(clip => clip.Events.Any(item => item.Name.Contains(ClientConst.ANIM_EVENT_ATTACK))).Select(clip => clip.Name) ?? [];
+            .Where(clip => clip.Events.Any(item => item.Name.Contains(ClientConst.ANIM_EVENT_ATTACK)))
+            .Select(clip => clip.Name) ?? [];
         tables.Of<tbl_HeroSkill>().WhereSet("skillAniName")
             .Cells<string>(strikes.Contains, "is no animation of the hero with an attack event", "skillAniName");
     }
@@ -115,7 +118,8 @@ public sealed partial class ReferenceStep(TableStep tableStep, FigureStep figure
 
         tables.Of<tbl_Stage>().Cells<string>(name => name == "" || dialogues.Any(dialogue => dialogue.Name == name),
             "is no dialogue of content/story/dialogues.json", "chatDirectionOpening", "chatDirectionEnding");
-        foreach (var (name, line) in dialogues.SelectMany(dialogue => dialogue.Lines ?? [], (dialogue, line) => (dialogue.Name, line)))
+        foreach (var (name, line) in dialogues.SelectMany(dialogue => dialogue.Lines ?? [],
+            (dialogue, line) => (dialogue.Name, line)))
         {
             if (line.Speaker != "hero" && !figures.Figures.ContainsKey(line.Speaker ?? ""))
             {

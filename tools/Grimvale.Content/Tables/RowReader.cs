@@ -7,7 +7,9 @@ namespace Grimvale.Content;
 /// <summary>Reads source rows more strictly than the game does, where a misspelt column would silently be 0.</summary>
 public static class RowReader
 {
-    /// <summary>The objects of a file's array, each with its place; none after reporting a file that is not such an array.</summary>
+    /// <summary>
+    /// The objects of a file's array, each with its place; none after reporting a file that is not such an array.
+    /// </summary>
     public static IEnumerable<(JObject Json, string Origin)> ReadFile(string file, Problems problems)
     {
         JArray array;
@@ -16,7 +18,8 @@ public static class RowReader
             using var reader = new JsonTextReader(File.OpenText(file));
             reader.DateParseHandling = DateParseHandling.None;
             reader.FloatParseHandling = FloatParseHandling.Decimal;
-            array = JArray.Load(reader, new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
+            array = JArray.Load(reader,
+                new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
             // Fails when rows were added after the closing bracket.
             reader.Read();
         }
@@ -54,7 +57,8 @@ public static class RowReader
             }
 
             var problem = column is null ? "there is no such column" : $"is not of the type {column.PropertyType.Name}";
-            problems.Add(origin, $"{rowType.Name} row {json["id"]}, {cell.Name} = {cell.Value.ToString(Formatting.None)}: {problem}");
+            problems.Add(origin,
+                $"{rowType.Name} row {json["id"]}, {cell.Name} = {cell.Value.ToString(Formatting.None)}: {problem}");
         }
 
         return row;

@@ -42,7 +42,8 @@ public sealed class TableCheck<T>(TableSet tables, IReadOnlyList<T> rows)
         Cells<double>(value => value >= min, $"must be at least {min}", columns);
 
     public TableCheck<T> Between(double min, double max, params string[] columns) =>
-        Cells<double>(value => value >= min && value <= max, min == max ? $"must be {min}" : $"must be from {min} to {max}", columns);
+        Cells<double>(value => value >= min && value <= max, min == max ? $"must be {min}" : $"must be from {min} to {max}",
+            columns);
 
     public TableCheck<T> Exactly(double value, params string[] columns) => Between(value, value, columns);
 
@@ -52,7 +53,8 @@ public sealed class TableCheck<T>(TableSet tables, IReadOnlyList<T> rows)
         Cells<TCell>(allowed.Contains, $"must be one of {string.Join(", ", allowed)}", column);
 
     public TableCheck<T> Names<TOther>(params string[] columns)
-        where TOther : tbl_base => Cells<int>(id => tables.Find<TOther>(id) is not null, $"is no row of {typeof(TOther).Name}", columns);
+        where TOther : tbl_base =>
+            Cells<int>(id => tables.Find<TOther>(id) is not null, $"is no row of {typeof(TOther).Name}", columns);
 
     public TableCheck<T> Unique(string column)
     {
@@ -71,7 +73,8 @@ public sealed class TableCheck<T>(TableSet tables, IReadOnlyList<T> rows)
         return this;
     }
 
-    public TableCheck<T> ConsecutiveIds() => Follows("id", (before, row) => row.id == before.id + 1, "must be the id before it plus 1");
+    public TableCheck<T> ConsecutiveIds() =>
+        Follows("id", (before, row) => row.id == before.id + 1, "must be the id before it plus 1");
 
     /// <summary>Each of the values stands in the column of some row.</summary>
     public TableCheck<T> Has(string column, params IEnumerable<int> values)
@@ -85,7 +88,8 @@ public sealed class TableCheck<T>(TableSet tables, IReadOnlyList<T> rows)
     public TableCheck<T> NoCycle(string column, Func<T, IEnumerable<int>> next)
     {
         bool Reaches(T row, int target, HashSet<int> seen) =>
-            next(row).Any(id => id == target || (seen.Add(id) && tables.Find<T>(id) is { } other && Reaches(other, target, seen)));
+            next(row).Any(id => id == target
+                || (seen.Add(id) && tables.Find<T>(id) is { } other && Reaches(other, target, seen)));
 
         return Require(column, row => !Reaches(row, row.id, []), "leads back to this row");
     }

@@ -5,7 +5,8 @@ namespace Grimvale.Content;
 /// <summary>The rows of all tables, each with the place it came from, so that a problem can say where to look.</summary>
 public sealed class TableSet(Problems problems)
 {
-    private readonly Dictionary<Type, List<tbl_base>> rows = TableFile.RowTypes.ToDictionary(type => type, _ => new List<tbl_base>());
+    private readonly Dictionary<Type, List<tbl_base>> rows =
+        TableFile.RowTypes.ToDictionary(type => type, _ => new List<tbl_base>());
     private readonly Dictionary<(Type, int), tbl_base> byId = [];
     private readonly Dictionary<tbl_base, string> origins = [];
 
@@ -40,11 +41,13 @@ public sealed class TableSet(Problems problems)
     }
 
     public void Report(tbl_base row, string column, string message) =>
-        problems.Add(origins[row], $"{row.GetType().Name} row {row.id}, {column} = {GameJson.Write(Cell(row, column))}: {message}");
+        problems.Add(origins[row],
+            $"{row.GetType().Name} row {row.id}, {column} = {GameJson.Write(Cell(row, column))}: {message}");
 
     public void Report(Type rowType, string message) =>
         problems.Add($"content/tables/{rowType.Name}.json", $"{rowType.Name}: {message}");
 
     public static object? Cell(tbl_base row, string column) =>
-        (row.GetType().GetProperty(column) ?? throw new ArgumentException($"{row.GetType().Name} has no column {column}.")).GetValue(row);
+        (row.GetType().GetProperty(column) ?? throw new ArgumentException($"{row.GetType().Name} has no column {column}."))
+            .GetValue(row);
 }

@@ -2,7 +2,9 @@ using Grimvale.Game;
 
 namespace Grimvale.Content;
 
-/// <summary>Checks the tables and texts, and writes them encrypted: once to ship with the game and once for the file store.</summary>
+/// <summary>
+/// Checks the tables and texts, and writes them encrypted: once to ship with the game and once for the file store.
+/// </summary>
 public sealed class TableStep : IContentStep
 {
     private const string CurvesOrigin = "tools/Grimvale.Content/Tables/Curves/CurveTables.cs";

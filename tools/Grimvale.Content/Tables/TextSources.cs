@@ -30,12 +30,15 @@ public static partial class TextSources
             tables.Of<tbl_Language>()
                 .Require(language, row => Text(row) is not null, "is missing")
                 .Where(row => Text(row) is not null && row.Eng is not null)
-                .Require(language, row => Placeholders(Text(row)!).SetEquals(Placeholders(row.Eng!)), "has other placeholders than Eng")
-                .Require(language, row => !Placeholder().Replace(Text(row)!, "").AsSpan().ContainsAny('{', '}'), "has a stray brace");
+                .Require(language, row => Placeholders(Text(row)!).SetEquals(Placeholders(row.Eng!)),
+                    "has other placeholders than Eng")
+                .Require(language, row => !Placeholder().Replace(Text(row)!, "").AsSpan().ContainsAny('{', '}'),
+                    "has a stray brace");
         }
     }
 
-    private static HashSet<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(match => match.Groups[1].Value)];
+    private static HashSet<string> Placeholders(string text) =>
+        [.. Placeholder().Matches(text).Select(match => match.Groups[1].Value)];
 
     [GeneratedRegex(@"\{(\d+)(?:[,:][^{}]*)?\}")]
     private static partial Regex Placeholder();

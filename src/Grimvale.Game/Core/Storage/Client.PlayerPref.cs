@@ -2,7 +2,9 @@ namespace Grimvale.Game;
 
 public static partial class Client
 {
-    /// <summary>Typed access to the preference store. Each save returns exactly the text it stored, which uploads send on.</summary>
+    /// <summary>
+    /// Typed access to the preference store. Each save returns exactly the text it stored, which uploads send on.
+    /// </summary>
     public static class PlayerPref
     {
         public const int TURE = 1;
@@ -39,7 +41,8 @@ public static partial class Client
 
         public static void Set(string key, bool value) => Set(key, value ? TURE : FALSE);
 
-        public static string SaveClassPref<T>(string prefName, T data) => Store(prefName, SafeSaveUtil.SetString(GameJson.Write(data)));
+        public static string SaveClassPref<T>(string prefName, T data) =>
+            Store(prefName, SafeSaveUtil.SetString(GameJson.Write(data)));
 
         /// <summary>None when nothing is stored; fails when the text does not decrypt or parse.</summary>
         public static T? LoadClassPref<T>(string prefName)
@@ -64,7 +67,9 @@ public static partial class Client
 
         public static string SaveListPref(string prefName, List<int> list) => Store(prefName, IntListFormat.Write(list));
 
-        /// <summary>Empty when nothing is stored, none when something other than such a list is; fails on a broken stream.</summary>
+        /// <summary>
+        /// Empty when nothing is stored, none when something other than such a list is; fails on a broken stream.
+        /// </summary>
         public static List<T>? LoadListPref<T>(string prefName) =>
             GetString(prefName) is { Length: > 0 } text ? IntListFormat.Read(text) as List<T> : [];
 
@@ -107,7 +112,8 @@ public static partial class Client
             Log.Warning($"The saved \"{prefName}\" cannot be read and was kept as \"{backup}\": {reason}");
         }
 
-        private static string Decrypted(string prefName) => GetString(prefName) is { Length: > 0 } text ? SafeSaveUtil.GetString(text) : "";
+        private static string Decrypted(string prefName) =>
+            GetString(prefName) is { Length: > 0 } text ? SafeSaveUtil.GetString(text) : "";
 
         private static string Store(string prefName, string text)
         {

@@ -25,7 +25,8 @@ public static class GameJson
         {
             return JsonConvert.DeserializeObject<T>(json, Settings);
         }
-        catch (Exception failure) when (failure is ArgumentException or InvalidCastException or OverflowException or FormatException)
+        catch (Exception failure) when (failure is ArgumentException or InvalidCastException or OverflowException
+            or FormatException)
         {
             // This is how converters report a member of the wrong shape; callers need only know one kind of failure.
             throw new JsonSerializationException(failure.Message, failure);

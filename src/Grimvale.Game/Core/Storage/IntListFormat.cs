@@ -58,7 +58,9 @@ public static class IntListFormat
         return Convert.ToBase64String(stream.GetBuffer());
     }
 
-    /// <summary>The list, or null when the stream holds some other object. No type that the stream names is ever created.</summary>
+    /// <summary>
+    /// The list, or null when the stream holds some other object. No type that the stream names is ever created.
+    /// </summary>
     /// <exception cref="FormatException">The text is not Base64, or the stream is broken.</exception>
     public static List<int>? Read(string text)
     {

@@ -4,7 +4,8 @@ namespace Grimvale.Game;
 public static class TableCache
 {
     /// <summary>Names come from the network and become part of a path and an address.</summary>
-    public static bool IsSafeName(string name) => name != "" && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter == '_');
+    public static bool IsSafeName(string name) =>
+        name != "" && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter == '_');
 
     public static bool Contains(string name) => Runtime.Options.DataFolder is not null && File.Exists(PathOf(name));
 

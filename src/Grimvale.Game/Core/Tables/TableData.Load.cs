@@ -48,7 +48,8 @@ public sealed partial class TableData
         {
             if (g_Arg.FindField(row.arg) is { } field)
             {
-                field.SetValue(null, g_Arg.ParseValue(field, row.value) ?? throw new InvalidDataException($"Bad value for {row.arg}."));
+                field.SetValue(null,
+                    g_Arg.ParseValue(field, row.value) ?? throw new InvalidDataException($"Bad value for {row.arg}."));
             }
         }
     }

@@ -88,9 +88,11 @@ public sealed partial class TableData
 
     public List<int> FindGroupList(int groupID) => [.. ShopDict.Values.Where(row => row.group == groupID).Select(row => row.id)];
 
-    public List<tbl_Chapter> FindChapterForDifficulty(GradeType diff) => [.. ChapterDict.Values.Where(row => row.difficulty == (int)diff)];
+    public List<tbl_Chapter> FindChapterForDifficulty(GradeType diff) =>
+        [.. ChapterDict.Values.Where(row => row.difficulty == (int)diff)];
 
-    public List<tbl_Shop> GetShopForCategory(ShopTapType category) => [.. ShopDict.Values.Where(row => row.category == (int)category)];
+    public List<tbl_Shop> GetShopForCategory(ShopTapType category) =>
+        [.. ShopDict.Values.Where(row => row.category == (int)category)];
 
     public List<tbl_HeroSkill> GetHeroSkillList() => [.. HeroSkillDict.Values];
 

@@ -1,6 +1,8 @@
 namespace Grimvale.Game;
 
-/// <summary>Balance constants. These are the built-in defaults; the rows of <see cref="tbl_Arg"/> overwrite them by name.</summary>
+/// <summary>
+/// Balance constants. These are the built-in defaults; the rows of <see cref="tbl_Arg"/> overwrite them by name.
+/// </summary>
 public static partial class g_Arg
 {
     /// <summary>Highest hero level; a level above it is cut back to it.</summary>

@@ -73,6 +73,7 @@ public static partial class Client
 
         private static bool HasNumber(TierType tier) => tier is >= TierType.Tier_1 and <= TierType.Tier_12;
 
-        private static string TextOrName(Enum value, int? textId) => textId is { } id ? LanguageManager.Instance.GetStr(id) : value.ToString();
+        private static string TextOrName(Enum value, int? textId) =>
+            textId is { } id ? LanguageManager.Instance.GetStr(id) : value.ToString();
     }
 }

@@ -34,7 +34,8 @@ public static class GoalRules
         achievements.Where(row => row.rewardType == GamblePointReward).Between(1, mostPoints, "rewardCost_basic")
             .Require("rewardCost_level",
                 row => row.rewardCost_level == 0
-                    || (row.limitLevel > 0 && row.rewardCost_basic + (row.rewardCost_level * (row.limitLevel - 1.0)) <= mostPoints),
+                    || (row.limitLevel > 0
+                        && row.rewardCost_basic + (row.rewardCost_level * (row.limitLevel - 1.0)) <= mostPoints),
                 "takes the reward above maxGamblePoint");
     }
 
@@ -44,17 +45,20 @@ public static class GoalRules
             .Cells<int>(type => IsCounted(type) && type != (int)AchieveType.HeroLevel, CountedDemand, "type")
             .Positive("goal").Between(1, GamblePointReward, "rewardType");
         missions.Where(row => row.type == (int)AchieveType.DayMissionCompleted).Between(1, missions.Rows.Count - 1, "goal");
-        missions.Where(row => row.rewardType == GamblePointReward).Between(1, tables.Arg(nameof(g_Arg.maxGamblePoint)), "rewardCost");
+        missions.Where(row => row.rewardType == GamblePointReward)
+            .Between(1, tables.Arg(nameof(g_Arg.maxGamblePoint)), "rewardCost");
     }
 
     private static void CheckArenaGrades(TableSet tables)
     {
         var grades = tables.Of<tbl_Ranking>();
         grades.Whole(grades.Rows.Count > 0, "needs at least one row")
-            .Follows("reqBattlePoint", (before, row) => row.reqBattlePoint >= before.reqBattlePoint, "is lower than in the grade below")
+            .Follows("reqBattlePoint", (before, row) => row.reqBattlePoint >= before.reqBattlePoint,
+                "is lower than in the grade below")
             .Require("reqRank_max", row => (row.reqRank_min == 0) == (row.reqRank_max == 0) && row.reqRank_min <= row.reqRank_max,
                 "must be 0 together with reqRank_min, or at least reqRank_min")
-            .Follows("reqRank_max", (before, row) => before.reqRank_max == 0 || (row.reqRank_max > 0 && row.reqRank_max < before.reqRank_max),
+            .Follows("reqRank_max",
+                (before, row) => before.reqRank_max == 0 || (row.reqRank_max > 0 && row.reqRank_max < before.reqRank_max),
                 "must be narrower than in the grade below")
             .Where(row => row == grades.Rows[0]).Exactly(0, "reqBattlePoint", "reqRank_min");
     }

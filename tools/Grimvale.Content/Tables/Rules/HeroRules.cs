@@ -31,7 +31,8 @@ public static class HeroRules
         CheckSkins(tables);
     }
 
-    private static bool IsPotion(tbl_HeroSkill skill) => (SkillSlotType)skill.buttonSlot is SkillSlotType.HpPotion or SkillSlotType.AtkSpeed;
+    private static bool IsPotion(tbl_HeroSkill skill) =>
+        (SkillSlotType)skill.buttonSlot is SkillSlotType.HpPotion or SkillSlotType.AtkSpeed;
 
     private static void CheckLevels(TableSet tables)
     {
@@ -50,11 +51,13 @@ public static class HeroRules
         fielded.Where(IsPotion).Exactly(0, "reqMp_basic").Consumable(tables, "reqItem_id").OneOf("skillTarget", "Self");
         fielded.Where(row => (SkillSlotType)row.buttonSlot is >= SkillSlotType.Skill1 and <= SkillSlotType.Skill3)
             .Positive("reqMp_basic", "reqMp_levelValue2").Filled("skillAniName")
-            .Require("skillAniName", row => !row.skillAniName.Contains(ClientConst.ANIM_EVENT_ATTACK), "would be played as a plain attack");
+            .Require("skillAniName", row => !row.skillAniName.Contains(ClientConst.ANIM_EVENT_ATTACK),
+                "would be played as a plain attack");
         fielded.Where(row => row.buttonSlot == (int)SkillSlotType.AtkSpeed).Exactly(SpeedPotionBuff, "enchantBuff_id");
 
         bool Heals(tbl_HeroSkill row) => tables.Find<tbl_SkillBuff>(row.enchantBuff_id)?.buffType == "Heal";
-        fielded.Where(row => row.buttonSlot == (int)SkillSlotType.HpPotion).Require("enchantBuff_id", Heals, "must be a \"Heal\"");
+        fielded.Where(row => row.buttonSlot == (int)SkillSlotType.HpPotion)
+            .Require("enchantBuff_id", Heals, "must be a \"Heal\"");
         skills.Where(Heals).OneOf("skillTarget", "Self", "Enemy");
     }
 
@@ -64,8 +67,10 @@ public static class HeroRules
         buffs.Where(row => row.id == SpeedPotionBuff).OneOf("buffType", "Buff").Exactly((int)ModType.spdRate, "optionType");
         buffs.Where(row => row.buffType == "Buff").Stat("optionType").Positive("durationTime").Filled("buffIconName");
         buffs.Where(row => row.buffType != "Heal").WhereSet("optionType").Stat("optionType").Unique("optionType")
-            .Require("optionType", row => !SpentBeforeBuffs.Contains((ModType)row.optionType), "does nothing in a buff; name a final stat")
-            .Require("optionValue1", row => row.optionValue1 >= 0 || new ValMod { Type = (ModType)row.optionType, _val = -1 }._val < 0,
+            .Require("optionType", row => !SpentBeforeBuffs.Contains((ModType)row.optionType),
+                "does nothing in a buff; name a final stat")
+            .Require("optionValue1",
+                row => row.optionValue1 >= 0 || new ValMod { Type = (ModType)row.optionType, _val = -1 }._val < 0,
                 "a capped stat cannot go below 0");
     }
 
@@ -78,11 +83,13 @@ public static class HeroRules
             .Between(1, PetCategory, "category").Between(0, FieldedJob, "job_id").Between(1, 2, "costType")
             .AtLeast(1, "limitLevel").Positive("optionValue2")
             .Require("limitLevel", row => LastPrice(row) <= int.MaxValue, "the price at this level does not fit 32 bits")
-            .Require("type", row => (row.type == "skill") == (row.skill_id != 0), "must be \"skill\" exactly when skill_id is set");
+            .Require("type", row => (row.type == "skill") == (row.skill_id != 0),
+                "must be \"skill\" exactly when skill_id is set");
         entries.WhereSet("skill_id").Names<tbl_HeroSkill>("skill_id").Unique("skill_id").Stat("optionType");
         entries.Where(row => row.skill_id == 0).Bonus("optionType");
         entries.Where(row => row.category >= OutfitCategory)
-            .Require("category", row => tables.Of<tbl_Skin>().Rows.Any(skin => skin.skinLevelUp_id == row.id), "no skin names this entry");
+            .Require("category", row => tables.Of<tbl_Skin>().Rows.Any(skin => skin.skinLevelUp_id == row.id),
+                "no skin names this entry");
     }
 
     private static void CheckSkins(TableSet tables)
@@ -96,7 +103,8 @@ public static class HeroRules
             .Require("skinLevelUp_id",
                 row => tables.Find<tbl_LevelUp>(row.skinLevelUp_id)?.category == (row.skinType == Pet ? PetCategory : OutfitCategory),
                 $"must be a tbl_LevelUp row of category {OutfitCategory}, or {PetCategory} for a pet")
-            .Require("skinLevelUp_id", row => (FixedSkin(row.skinLevelUp_id) ?? row.id) == row.id, "is reserved for another skin");
+            .Require("skinLevelUp_id", row => (FixedSkin(row.skinLevelUp_id) ?? row.id) == row.id,
+                "is reserved for another skin");
         skins.Where(row => row.skinType == Costume).Filled("weapon", "artifactual", "head", "armor", "pants", "foot");
         skins.Where(row => row.skinType == Wing).Filled("wing");
         skins.Where(row => row.skinType == Pet).Filled("pet");

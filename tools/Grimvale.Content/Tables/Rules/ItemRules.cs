@@ -39,14 +39,17 @@ public static class ItemRules
         }
     }
 
-    private static TableCheck<tbl_Item> Equipment(TableSet tables) => tables.Of<tbl_Item>().Where(row => tables.IsEquipment(row.id));
+    private static TableCheck<tbl_Item> Equipment(TableSet tables) =>
+        tables.Of<tbl_Item>().Where(row => tables.IsEquipment(row.id));
 
-    private static int? ViewType(TableSet tables, int stat) => tables.Of<tbl_OptionList>().Rows.FirstOrDefault(row => row.type == stat)?.viewType;
+    private static int? ViewType(TableSet tables, int stat) =>
+        tables.Of<tbl_OptionList>().Rows.FirstOrDefault(row => row.type == stat)?.viewType;
 
     private static void CheckCatalogue(TableSet tables)
     {
         tables.Of<tbl_Item>()
-            .Whole(tables.IsConsumable(ClientConst.ITEM_ID_SET_STONE), $"needs the set stone, a consumable with id {ClientConst.ITEM_ID_SET_STONE}");
+            .Whole(tables.IsConsumable(ClientConst.ITEM_ID_SET_STONE),
+                $"needs the set stone, a consumable with id {ClientConst.ITEM_ID_SET_STONE}");
         var equipment = Equipment(tables)
             .Has("equipType", Span(1, LastSlot)).Between(1, LastSlot, "equipType").Has("useLevel", 1)
             .Require("itemType", row => (ItemType)row.itemType == Client.Util.GetEquipmentItemType((EquipmentType)row.equipType),
@@ -63,7 +66,8 @@ public static class ItemRules
     {
         string[] rates = [.. Span(1, 5).Select(grade => $"enchantNamingGrade{grade}_rate")];
         var grades = tables.Of<tbl_ItemNamingGrade>().Has("id", Span(1, HighestGrade)).Between(0, 1, rates).Positive(Ratios)
-            .Require(rates[0], row => rates.Sum(rate => (float)TableSet.Cell(row, rate)!) <= 1 + Rounding, "the five rates sum to more than 1");
+            .Require(rates[0], row => rates.Sum(rate => (float)TableSet.Cell(row, rate)!) <= 1 + Rounding,
+                "the five rates sum to more than 1");
         grades.Where(row => row.id is >= (int)GradeType.Hell and <= HighestGrade)
             .Consumable(tables, "Upgrade_ItemId").Between(1, ClientConst.MAX_SHADOW_GRADE_UP_MAT_COUNT, "Upgrade_EquipmentCount");
     }
@@ -74,14 +78,16 @@ public static class ItemRules
         tables.Of<tbl_ItemTierGrade>().Has("id", Span(1, HighestTier)).Between(1, HighestTier, "id").ConsecutiveIds()
             .Positive([.. Ratios, "cube_reqExpRate"])
             .Between(0, 1, "enchantTierGrade_rate", "shopTierGrade_rate", "gameble_goldRate", "gameble_cashRate")
-            .Follows("optionCount", (before, row) => row.optionCount - before.optionCount is 0 or 1, "must equal the tier below or be 1 more");
+            .Follows("optionCount", (before, row) => row.optionCount - before.optionCount is 0 or 1,
+                "must equal the tier below or be 1 more");
     }
 
     private static void CheckStats(TableSet tables)
     {
         static bool IsRate(int stat) => stat == (int)ModType.skillDmg || ((ModType)stat).ToString().EndsWith("Rate");
 
-        var stats = tables.Of<tbl_OptionList>().Has("type", AllStats).Stat("type").Unique("type").Between(0, 1, "viewType", "rareType");
+        var stats = tables.Of<tbl_OptionList>().Has("type", AllStats).Stat("type").Unique("type")
+            .Between(0, 1, "viewType", "rareType");
         stats.Where(row => IsRate(row.type)).Exactly(1, "viewType");
     }
 
@@ -95,8 +101,10 @@ public static class ItemRules
                 "normalOption_list", "rareOption_list")
             .Require("rareOption_list", row => row.rareOption_list.All(rare.Contains), "lists a stat whose rareType is not 1")
             .Require("normalOption_list", row => !row.normalOption_list.Any(rare.Contains), "lists a stat whose rareType is 1")
-            .Cells<float>(rate => rate >= 0 && IsWholePercent(rate), "must be in steps of 0.01", "normalOption_rate", "rareOption_rate")
-            .Require("normalOption_rate", row => row.normalOption_rate + row.rareOption_rate > 0, "one of the two rates must be above 0");
+            .Cells<float>(rate => rate >= 0 && IsWholePercent(rate), "must be in steps of 0.01", "normalOption_rate",
+                "rareOption_rate")
+            .Require("normalOption_rate", row => row.normalOption_rate + row.rareOption_rate > 0,
+                "one of the two rates must be above 0");
     }
 
     private static void CheckRanges(TableSet tables)

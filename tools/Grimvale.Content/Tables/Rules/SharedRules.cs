@@ -22,7 +22,9 @@ public static class SharedRules
 
     public static bool IsStat(int type) => type != 0 && Enum.IsDefined((ModType)type);
 
-    /// <summary>Whether more of this stat makes the hero stronger; atkSpd is seconds between attacks, so more slows him.</summary>
+    /// <summary>
+    /// Whether more of this stat makes the hero stronger; atkSpd is seconds between attacks, so more slows him.
+    /// </summary>
     public static bool IsBonus(int type) => IsStat(type) && type != (int)ModType.atkSpd && !WithoutEffect.Contains((ModType)type);
 
     public static bool IsConsumable(this TableSet tables, int itemId) =>

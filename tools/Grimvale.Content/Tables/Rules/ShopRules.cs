@@ -25,7 +25,8 @@ public static class ShopRules
             .Between(0, RandomItemRanges, "reward_randomItemType").Between(0, HighestTier, "reward_randdomItemTierMin")
             .Between(0, HighestGrade, "reward_randdomItemNameMin")
             .NoCycle("id", row => GrantedProducts(tables, row));
-        products.Require("list_type", row => row.list_type == products.Rows.First(other => other.category == row.category).list_type,
+        products.Require("list_type",
+            row => row.list_type == products.Rows.First(other => other.category == row.category).list_type,
             "differs from the first product of its tab");
         products.WhereSet("reward_packageId").Names<tbl_ShopPackage>("reward_packageId");
         products.WhereSet("reward_NameGradeRate_Id").Names<tbl_ItemNamingGrade>("reward_NameGradeRate_Id");
@@ -57,7 +58,8 @@ public static class ShopRules
         {
             packages.WhereSet($"{item}_id").Names<tbl_Item>($"{item}_id").Positive($"{item}_count")
                 .Where(row => tables.IsEquipment((int)TableSet.Cell(row, $"{item}_id")!))
-                .Exactly(1, $"{item}_count").Between(1, HighestGrade, $"{item}_nameGrade").Between(0, HighestTier, $"{item}_tierGrade");
+                .Exactly(1, $"{item}_count").Between(1, HighestGrade, $"{item}_nameGrade")
+                .Between(0, HighestTier, $"{item}_tierGrade");
         }
     }
 

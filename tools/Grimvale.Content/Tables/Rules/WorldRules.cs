@@ -49,9 +49,11 @@ public static class WorldRules
             .Follows("chapter", (before, row) => row.chapter >= before.chapter, "is lower than in the stage before")
             .Require("difficulty", row => (tables.Find<tbl_Chapter>(row.chapter)?.difficulty ?? row.difficulty) == row.difficulty,
                 "must be the chapter's")
-            .AtLeast(1, "monsterLvMin").Require("monsterLvMax", row => row.monsterLvMax >= row.monsterLvMin, "is below monsterLvMin")
+            .AtLeast(1, "monsterLvMin")
+            .Require("monsterLvMax", row => row.monsterLvMax >= row.monsterLvMin, "is below monsterLvMin")
             .Between(0, HighestElement, "monsterElement")
-            .ItemRange("dropEquipItemId", tables.IsEquipment, "equipment").ItemRange("dropPotionItemId", potions.Contains, "a potion");
+            .ItemRange("dropEquipItemId", tables.IsEquipment, "equipment")
+            .ItemRange("dropPotionItemId", potions.Contains, "a potion");
         stages.Where(row => row.stage != ClientConst.MAX_STAGE_INDEX)
             .Require("chatDirectionEnding", row => row.chatDirectionEnding == "", "only a chapter's last stage has an ending");
     }
@@ -61,7 +63,8 @@ public static class WorldRules
         tables.Of<tbl_MonsterBasic>().Positive("hpRate", "atkRate").Between(0, 1, "eleDmgRate")
             .Require("spdRate", row => row.spdRate > -1, "must be above -1");
         tables.Of<tbl_MonsterGrade>().Has("id", Span(1, BossGrade))
-            .Positive("atkRate", "defRate", "hpRate", "hpRecoveryRate", "expRate", "GoldRate").AtLeast(1, "dropRate", "gamblePoint");
+            .Positive("atkRate", "defRate", "hpRate", "hpRecoveryRate", "expRate", "GoldRate")
+            .AtLeast(1, "dropRate", "gamblePoint");
 
         var stages = tables.Of<tbl_Stage>().Rows;
         var lowest = stages.Select(row => row.monsterLvMin).DefaultIfEmpty(1).Min();
@@ -77,7 +80,8 @@ public static class WorldRules
             Func<tbl_ExpertMode, double> expert)
         {
             var factor = Highest(tables, grade) * Highest(tables, difference) * Highest(tables, expert);
-            tables.Of<tbl_MonsterLevel>().Cells<double>(value => value * factor <= int.MaxValue, $"times {factor} does not fit 32 bits", column);
+            tables.Of<tbl_MonsterLevel>()
+                .Cells<double>(value => value * factor <= int.MaxValue, $"times {factor} does not fit 32 bits", column);
         }
 
         Fits("exp", row => row.expRate, row => row.getExp, row => row.exp);
@@ -108,7 +112,8 @@ public static class WorldRules
             .Between(1, LongestFightSeconds, "limit_playTime").Between(0, LongestWaitSeconds, "refreshTime")
             .Between(0, HighestElement, "monster_element");
         dungeons.WhereSet("require_dungeonID")
-            .Require("require_dungeonID", row => tables.Find<tbl_Dungeon>(row.require_dungeonID) is { show: not 0, require_dayOfWeek: 0 },
+            .Require("require_dungeonID",
+                row => tables.Find<tbl_Dungeon>(row.require_dungeonID) is { show: not 0, require_dayOfWeek: 0 },
                 "must be a dungeon that is listed")
             .NoCycle("require_dungeonID", row => [row.require_dungeonID]);
         foreach (var (id, count) in Span(1, 3).Select(slot => ($"rewardItem{slot}_id", $"rewardItem{slot}_count")))
