@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -24,13 +22,13 @@ public sealed unsafe class GameWindow : IDisposable
     public GameWindow((int Width, int Height)? size = null, bool isPaced = true)
     {
         RequireDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetTraceLogCallback(&OnRaylibWarning);
+        OpeningWatch.Begin();
 
         // Only macOS measures windows in points rather than in pixels.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow
             | (isPaced ? ConfigFlags.VSyncHint : 0) | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
         Raylib.InitWindow(WidthFor(SmallestHeight), SmallestHeight, Title);
+        OpeningWatch.End();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(isPaced ? Time.FramesPerSecond : 0);
         Place(size);
@@ -135,23 +133,5 @@ public sealed unsafe class GameWindow : IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         });
-    }
-
-    /// <summary>Raylib carries on after failing to get a window and then crashes, so the process ends here instead.</summary>
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnRaylibWarning(int level, sbyte* format, sbyte* arguments)
-    {
-        var problem = new string(format) switch
-        {
-            "GLFW: Failed to initialize GLFW" => "The display cannot be opened.",
-            "GLFW: Failed to initialize Window" => "No window could be opened: the game needs a graphics driver with OpenGL 3.3.",
-            "GLFW: Failed to get primary monitor" => "The display has no monitor to open a window on.",
-            _ => null,
-        };
-        if (problem != null)
-        {
-            Console.Error.WriteLine(problem);
-            Environment.Exit(1);
-        }
     }
 }
