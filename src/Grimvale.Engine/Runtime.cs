@@ -78,7 +78,7 @@ public static class Runtime
             IsPaused = paused;
             Input.CancelPress();
             Audio.SetPaused(paused);
-            Lifecycle.Broadcast(component => component.OnApplicationPause(paused));
+            Lifecycle.Broadcast(static component => component.OnApplicationPause(IsPaused));
             Preferences.Commit();
         }
     }

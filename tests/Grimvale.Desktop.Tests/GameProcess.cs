@@ -47,12 +47,11 @@ public sealed class GameProcess : IDisposable
 
     public void Terminate() => Terminate(process);
 
-    /// <summary>The exit code, and the lines the game printed. The system's sound library may add its own.</summary>
+    /// <summary>The exit code, and the lines the game printed.</summary>
     public (int Code, string[] Lines) WaitForExit()
     {
         Assert.True(process.WaitForExit(Patience), "The game did not end.");
-        var lines = errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        return (process.ExitCode, [.. lines.Where(line => !line.StartsWith("ALSA", StringComparison.Ordinal))]);
+        return (process.ExitCode, errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Grimvale.Desktop;
@@ -21,6 +22,7 @@ internal sealed class Loudspeaker : IAudioDevice, IDisposable
     /// <summary>None when the machine has no sound device.</summary>
     public static Loudspeaker? Open()
     {
+        SilenceAlsa();
         Raylib.InitAudioDevice();
         Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         return Raylib.IsAudioDeviceReady() ? new Loudspeaker() : null;
@@ -95,6 +97,21 @@ internal sealed class Loudspeaker : IAudioDevice, IDisposable
     {
         StopMusic();
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>On a machine without a sound card, ALSA would print a page of errors about looking for one.</summary>
+    private static unsafe void SilenceAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+        {
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+        }
+
+        [UnmanagedCallersOnly]
+        static void Ignore()
+        {
+        }
     }
 
     private static Queue<Sound> LoadVoices(string name) =>

@@ -33,7 +33,6 @@ internal sealed class WindowInput
                     Input.Backspace();
                     break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter:
-                    ForwardCharacters();
                     Input.Submit();
                     break;
                 case KeyboardKey.LeftControl or KeyboardKey.RightControl or KeyboardKey.LeftSuper or KeyboardKey.RightSuper:
@@ -41,6 +40,10 @@ internal sealed class WindowInput
                     break;
                 case KeyboardKey.V when isCommand && Input.Focus != null:
                     Input.Text(Raylib.GetClipboardText_() ?? "");
+                    break;
+                case < KeyboardKey.Escape or (>= KeyboardKey.Kp0 and <= KeyboardKey.KpAdd):
+                    // Characters have a queue of their own; taking one for each key keeps them in order with the rest.
+                    ForwardCharacters(limit: 1);
                     break;
             }
         }
@@ -53,9 +56,9 @@ internal sealed class WindowInput
         ForwardCharacters();
     }
 
-    private static void ForwardCharacters()
+    private static void ForwardCharacters(int limit = int.MaxValue)
     {
-        for (int codePoint; (codePoint = Raylib.GetCharPressed()) != 0;)
+        for (var taken = 0; taken < limit && Raylib.GetCharPressed() is not 0 and var codePoint; taken++)
         {
             if (Rune.TryCreate(codePoint, out var character))
             {
