@@ -4,6 +4,9 @@ namespace Grimvale.Game;
 public static class HeroFigure
 {
     public const string Path = "Hero/hero";
+    public const string CapeSlot = "cape";
+    public const string MainWeaponBone = "weapon";
+    public const string SubWeaponBone = "shield";
     public const string MainWeaponSprite = "MainWeaponSprite";
     public const string SubWeaponSprite = "SubWeaponSprite";
 
@@ -17,8 +20,8 @@ public static class HeroFigure
 
         // From back to front: wing, sword (under the fist that holds it), body, shield.
         animator.AddFollower(nameof(BoneNames.body)).Object.DrawsBehindParent = true;
-        AddWeapon(animator, "weapon", MainWeaponSprite, ClientConst.PARTS_DEFALUT_PATH_WEAPON).DrawsBehindParent = true;
-        AddWeapon(animator, "shield", SubWeaponSprite, ClientConst.PARTS_DEFALUT_PATH_SUB_WEAPON);
+        AddWeapon(animator, MainWeaponBone, MainWeaponSprite, ClientConst.PARTS_DEFALUT_PATH_WEAPON).DrawsBehindParent = true;
+        AddWeapon(animator, SubWeaponBone, SubWeaponSprite, ClientConst.PARTS_DEFALUT_PATH_SUB_WEAPON);
         return animator;
     }
 
