@@ -9,5 +9,6 @@ public static class GameScenes
     {
         // TODO: Scenes.Register(First, StartScene.Create), and one line for each other scene and each feature's templates.
         Scenes.Register(First, () => []);
+        WingTemplates.Register();
     }
 }
