@@ -60,7 +60,8 @@ public sealed partial class AchieveDataManager
 
     protected override void Update() => UpdateDailyTimer();
 
-    private AchieveInfo EntryOf(tbl_DayMission row) => GetDailyInfo(row.id) ?? (dailyDict[row.id] = new AchieveInfo((AchieveType)row.type));
+    private AchieveInfo EntryOf(tbl_DayMission row) =>
+        GetDailyInfo(row.id) ?? (dailyDict[row.id] = new AchieveInfo((AchieveType)row.type));
 
     private void UpdateDailyTimer()
     {

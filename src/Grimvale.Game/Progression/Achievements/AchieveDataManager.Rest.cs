@@ -32,7 +32,8 @@ public sealed partial class AchieveDataManager
         base.OnApplicationQuit();
     }
 
-    private static RestReward? LoadRestInfo() => Client.PlayerPref.LoadOrSetAside(REST_INFO, Client.PlayerPref.LoadClassPref<RestReward>);
+    private static RestReward? LoadRestInfo() =>
+        Client.PlayerPref.LoadOrSetAside(REST_INFO, Client.PlayerPref.LoadClassPref<RestReward>);
 
     private void SaveOnLeaving()
     {

@@ -32,8 +32,9 @@ public sealed partial class AchieveDataManager : SingletonLocal<AchieveDataManag
     /// <summary>Runs once the profile and the clock are ready, and again whenever the start scene does.</summary>
     public void Init()
     {
-        dailyTblDict = TableData.Instance.GetDayMissionList().DistinctBy(row => row.type).ToDictionary(row => (AchieveType)row.type);
-        achieveTblDict = TableData.Instance.GetAchievementList().DistinctBy(row => row.type).ToDictionary(row => (AchieveType)row.type);
+        var tables = TableData.Instance;
+        dailyTblDict = tables.GetDayMissionList().DistinctBy(row => row.type).ToDictionary(row => (AchieveType)row.type);
+        achieveTblDict = tables.GetAchievementList().DistinctBy(row => row.type).ToDictionary(row => (AchieveType)row.type);
         foreach (var row in achieveTblDict.Values)
         {
             EntryOf(row);
@@ -45,7 +46,8 @@ public sealed partial class AchieveDataManager : SingletonLocal<AchieveDataManag
     }
 
     /// <summary>The count that completes an achievement at one of its levels.</summary>
-    public static int GoalOf(tbl_Achievement row, int level) => int.CreateSaturating(row.goal_basic + (row.goal_level * (level - 1L)));
+    public static int GoalOf(tbl_Achievement row, int level) =>
+        int.CreateSaturating(row.goal_basic + (row.goal_level * (level - 1L)));
 
     public static int RewardOf(tbl_Achievement row, int level) =>
         int.CreateSaturating(row.rewardCost_basic + (row.rewardCost_level * (level - 1L)));

@@ -3,8 +3,8 @@ namespace Grimvale.Game;
 public static partial class CalculateUtil
 {
     /// <summary>The price of going from this stat level to the next.</summary>
-    public static int StatLevelUpCost(tbl_LevelUp row, int level) =>
-        int.CreateSaturating((long)row.reqGold_basic + (int)(row.reqGold_levelValue1 * MathF.Pow(level + 1, row.reqGold_levelValue2)));
+    public static int StatLevelUpCost(tbl_LevelUp row, int level) => int.CreateSaturating(
+        (long)row.reqGold_basic + (int)(row.reqGold_levelValue1 * MathF.Pow(level + 1, row.reqGold_levelValue2)));
 
     public static int SkillNeedMp(tbl_HeroSkill row, int level) =>
         row.reqMp_basic + (int)MathF.Pow((level - 1) * row.reqMp_levelValue1, row.reqMp_levelValue2);

@@ -58,7 +58,12 @@ public sealed partial class GameDataManager
 
     public void SetAchieveInfo(AchieveData data)
     {
-        achieveData = new AchieveData { LastTime = data.LastTime, MissionDict = new(data.MissionDict), DailyDict = new(data.DailyDict) };
+        achieveData = new AchieveData
+        {
+            LastTime = data.LastTime,
+            MissionDict = new(data.MissionDict),
+            DailyDict = new(data.DailyDict),
+        };
         SaveAchieve();
     }
 
@@ -83,7 +88,7 @@ public sealed partial class GameDataManager
     /// <summary>The bought levels, as the arena snapshot carries them.</summary>
     public string GetStatLevelDataJson() => GameJson.Write(statLevelDict);
 
-    /// <summary>The worn pieces, as the arena snapshot carries them: with their kind, and nothing that is the owner's affair.</summary>
+    /// <summary>The worn pieces, as the arena snapshot carries them: with their kind, without serials and flags.</summary>
     public string GetEquippedItemDataJson() => GameJson.Write(EquipmentItemDict.Values.Where(item => item.IsEuqipped).Select(item =>
     {
         var saved = Client.Util.ClientEquipToJEquip(item);
