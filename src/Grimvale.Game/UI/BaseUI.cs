@@ -1,0 +1,6 @@
+namespace Grimvale.Game;
+
+public abstract class BaseUI : Component
+{
+    public bool isBackEnable = true;
+}

@@ -1,0 +1,6 @@
+namespace Grimvale.Game;
+
+public sealed class TweenFinishDestroy : Component
+{
+    public void OnFinish() => Object.Destroy();
+}
