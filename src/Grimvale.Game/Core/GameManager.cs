@@ -6,6 +6,8 @@ public sealed partial class GameManager
 
     public void UpdateInfo() { } // TODO
 
+    public void ShowExitAD() { } // TODO
+
     public void ShowErrMsgPopup(ErrorMessage code) { } // TODO
 
     public void CheckTimeEvent() { } // TODO

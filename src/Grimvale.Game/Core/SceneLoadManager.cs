@@ -37,7 +37,7 @@ public sealed class SceneLoadManager : SingletonLocal<SceneLoadManager>
 
         load.AllowActivation = true;
         Time.TimeScale = 1;
-        // TODO: PopupManager.Existing?.FindUIRoot();
+        PopupManager.Existing?.FindUIRoot();
         curScene = scene;
         yield return null;
     }

@@ -3,7 +3,7 @@ namespace Grimvale.Game;
 /// <summary>Scales a widget, usually an item icon, to a wanted width.</summary>
 public sealed class UIScaler(float baseWidth, float baseHeight) : Component
 {
-    public float targetWidth { get; private set; } = baseWidth;
+    public float targetWidth { get; private set; }
 
     public float ratio => baseWidth / baseHeight;
 
@@ -13,5 +13,5 @@ public sealed class UIScaler(float baseWidth, float baseHeight) : Component
         Object.LocalScale = new Vector2(width / baseWidth);
     }
 
-    protected override void OnEnable() => SetWidth(targetWidth);
+    protected override void OnEnable() => SetWidth(targetWidth == 0 ? baseWidth : targetWidth);
 }
