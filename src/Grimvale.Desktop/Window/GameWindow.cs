@@ -35,6 +35,7 @@ public sealed unsafe class GameWindow : IDisposable
         SetIcon();
         renderer = new Renderer(PictureCatalog.Shared);
         input = new WindowInput();
+        SnapshotCamera.Photograph = Photograph;
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.PollInputEvents();
     }
@@ -81,28 +82,31 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Writes the scene as a PNG file of any size, whatever the size of the window.</summary>
     public void SaveScreenshot(string file, int width = Screen.Width, int height = Screen.Height)
     {
+        var rows = Photograph(width, height).Chunk(width * sizeof(uint)).Reverse().SelectMany(row => row).ToArray();
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque), rows);
+        using var pixels = image.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3))!;
+        File.WriteAllBytes(file, png.AsSpan());
+    }
+
+    /// <summary>The scene as RGBA pixels with rows from the bottom up.</summary>
+    public byte[] Photograph(int width, int height)
+    {
         drawList.Capture();
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
         renderer.Draw(drawList, width, height);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            Raylib.ImageFlipVertical(ref image);
-            using var pixels = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque), (nint)image.Data);
-            using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3))!;
-            File.WriteAllBytes(file, png.AsSpan());
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            Raylib.UnloadRenderTexture(target);
-        }
+        var pixels = new ReadOnlySpan<byte>(image.Data, width * height * sizeof(uint)).ToArray();
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        return pixels;
     }
 
     public void Dispose()
     {
+        SnapshotCamera.Photograph = null;
         renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -2,7 +2,7 @@ namespace Grimvale.Game;
 
 public sealed partial class CharacterPreviewer
 {
-    /// <summary>The box round the grandest outfit, in the figure's own pixels. Only wing tips reach past its sides.</summary>
+    /// <summary>The box round the doll, in the figure's own pixels. Only the tips of wings and blades reach past its sides.</summary>
     private static readonly Vector2 FullSize = new(340, 320);
 
     /// <summary>Where the feet stand in that box: left of centre, since the sword reaches further out than the cape.</summary>
