@@ -97,7 +97,6 @@ public sealed class ObjPoolManager : SingletonLocal<ObjPoolManager>
                 copy.Name = info.Obj.Name + OriginSuffix;
             }
 
-            // TODO: if (info.Type == ObjPoolType.GameblePointFx) copy.Require<GuidedMove>().OnComplete = OnGameblePointFxComplete;
             PoolDict[info.Type].Add(new PoolObj(copy));
         }
     }

@@ -18,7 +18,7 @@ public sealed class SceneLoadManager : SingletonLocal<SceneLoadManager>
     {
         Time.TimeScale = 1;
         LanguageManager.Existing?.UpdateTip();
-        // TODO: GameManager.Instance.ClearTexCaching();
+        GameManager.Instance.ClearTexCaching();
         prefScene = curScene;
         if (showLoading)
         {

@@ -19,7 +19,12 @@ public sealed class TimeScaleManager : SingletonLocal<TimeScaleManager>
     public void SetBattleTimeScale(float scale)
     {
         battleTimeScale = scale;
-        UpdateTimeScale();
+
+        // A hit-stop that ends during a pause must not set the fight going again.
+        if (Time.TimeScale != 0)
+        {
+            UpdateTimeScale();
+        }
     }
 
     /// <summary>Goes on to the speed step after this one, and returns it.</summary>

@@ -5,8 +5,8 @@ namespace Grimvale.Game;
 /// <summary>The effects of blows, potions and deaths, drawn for a blow that comes from the left.</summary>
 public static partial class BattleEffects
 {
-    /// <summary>From the bone that carries the body up to where a blow seems to land.</summary>
-    private static readonly Vector2 Wound = new(-40, 50);
+    /// <summary>From a victim's feet to where a blow seems to land.</summary>
+    private static readonly Vector2 Wound = new(-45, 135);
 
     public static Template Slash { get; } = SwordHit(nameof(Slash), tilt: 8, flip: 1);
 

@@ -1,0 +1,44 @@
+namespace Grimvale.Game;
+
+/// <summary>Holds the story's dialogues as its children, and plays one by name.</summary>
+public sealed class ChatDirection : Component
+{
+    private const float ClosingPause = 0.5f;
+
+    private List<DialogueUI>? chatList;
+
+    public static ChatDirection Create()
+    {
+        var root = Screen.CreateRoot(nameof(ChatDirection)).AtDepth(Depth.BattleInfo + 2);
+        foreach (var dialogue in Dialogue.LoadAll())
+        {
+            root.Add(new SceneObject(dialogue.Name).With(new DialogueUI(dialogue)).Hidden());
+        }
+
+        return root.AddComponent<ChatDirection>();
+    }
+
+    /// <summary>False when there is no dialogue of that name; <paramref name="onComplete"/> has then been called already.</summary>
+    public bool ShowChat(string name, Action? onComplete)
+    {
+        chatList ??= Object.GetAllInChildren<DialogueUI>(includeInactive: true);
+        if (chatList.Find(chat => chat.Object.Name == name) is not { } found)
+        {
+            onComplete?.Invoke();
+            return false;
+        }
+
+        SetActive(true);
+        StartRoutine(Direction(found, onComplete));
+        return true;
+    }
+
+    private static IEnumerator Direction(DialogueUI chat, Action? onComplete)
+    {
+        chat.SetActive(true);
+        yield return chat.Play();
+        yield return Wait.Seconds(ClosingPause);
+        chat.SetActive(false);
+        onComplete?.Invoke();
+    }
+}

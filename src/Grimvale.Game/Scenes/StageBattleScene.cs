@@ -1,0 +1,18 @@
+namespace Grimvale.Game;
+
+/// <summary>The endless battle, with the HUD and every screen that opens from it.</summary>
+public static class StageBattleScene
+{
+    public static IEnumerable<SceneObject> Create()
+    {
+        var manager = new BattleStageManager { chatDir = ChatDirection.Create() };
+        return
+        [
+            .. BattleField.Create(manager),
+            new SceneObject(nameof(BattleDataManager)).With(new BattleDataManager()),
+            manager.chatDir,
+            // TODO: .. BattleHud.Create(Scene.StageBattle),
+            new SceneObject(nameof(BattleStageManager)).With(manager),
+        ];
+    }
+}
