@@ -22,6 +22,7 @@ IContentStep[] steps =
     .. args is ["check"] ? new[] { new ReferenceStep(tables, figures) } : [],
     new FileStoreStep(),
     new ServerDataStep(),
+    new StoryStep(),
     new AtlasStep(),
 ];
 

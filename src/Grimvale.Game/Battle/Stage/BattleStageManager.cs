@@ -20,15 +20,15 @@ public sealed partial class BattleStageManager : BattleBase
     public override void Init()
     {
         Hud.Init(this);
-        ShopDataManager.Instance._onComplete = PopupManager.Instance.OnCallbackPurchase;
+        // TODO: ShopDataManager.Instance._onComplete = PopupManager.Instance.OnCallbackPurchase;
         DBManager.Instance.CheckMailBox(MailBoxCallback);
         SoundManager.Instance.PlayMusic(SoundManager.StageMusic);
         CharactersInit();
         AchieveDataManager.Instance.CheckRestReward();
-        if (SceneLoadManager.Instance.prefScene == Scene.PvpBattle && Hud.GetUI<PvpMainUI>(UIType.PvpMain) is { } arena)
+        if (SceneLoadManager.Instance.prefScene == Scene.PvpBattle)
         {
             Hud.ShowUI(UIType.PvpMain);
-            arena.Init();
+            // TODO: Hud.GetUI<PvpMainUI>(UIType.PvpMain)?.Init();
         }
 
         NextState(BattleState.Ready);
@@ -133,7 +133,7 @@ public sealed partial class BattleStageManager : BattleBase
         Profile.SaveDeadCount();
         if (TableData.Instance.FindShopSale(deaths) is { } sale)
         {
-            ShopDataManager.Instance._onComplete = OnCallbackPurchase;
+            // TODO: ShopDataManager.Instance._onComplete = OnCallbackPurchase;
             PopupManager.Instance.ShowShopSale(sale.shop_id, OnClickPurchaseOk);
         }
 

@@ -13,7 +13,7 @@ public sealed class BuffInfo
     public SkillTargetType BuffTarget;
     public ModType type;
     public ValMod mod = new();
-    // TODO: public BuffIconUI? ui;
+    public BuffIconUI? ui;
 
     public void Init(CharacterBase character, ModType type, float duration, bool infinity)
     {
@@ -31,7 +31,7 @@ public sealed class BuffInfo
             return;
         }
 
-        // TODO: ui?.UpdateRate(duration > 0 ? Math.Clamp(curTime / duration, 0, 1) : 1);
+        ui?.UpdateRate(duration > 0 ? Math.Clamp(curTime / duration, 0, 1) : 1);
         curTime += Time.UnscaledDeltaTime;
         isFinish = curTime >= duration;
     }
