@@ -10,5 +10,8 @@ public static class GameScenes
         // TODO: Scenes.Register(First, StartScene.Create), and one line for each other scene and each feature's templates.
         Scenes.Register(First, () => []);
         WingTemplates.Register();
+        FighterTemplates.Register();
+        Scenes.Register(nameof(Scene.StageBattle), StageBattleScene.Create);
+        Scenes.Register(FxTestScene.Name, FxTestScene.Create);
     }
 }
