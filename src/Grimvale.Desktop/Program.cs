@@ -42,11 +42,13 @@ internal static class Program
         GameWindow.RequireDisplay();
         using var folder = DataFolder.Claim(options.DataDirectory);
 
-        // The server and the window each take a good part of a second, so they start side by side.
+        // The server, the fonts and the window each take a while to get ready, so they do it side by side.
+        var findingFonts = Task.Run(() => SystemFonts.Shared.Advance(' '));
         var opening = Task.Run(() => new GameSession(options.Settings, folder.FullPath, TimeProvider.System, Log.Error));
         using var window = new GameWindow(options.WindowSize);
         using var loudspeaker = Loudspeaker.Open();
         using var session = opening.GetAwaiter().GetResult();
+        findingFonts.GetAwaiter().GetResult();
         session.Launch(audio: loudspeaker);
         if (options.Scene != null && !Scenes.IsRegistered(options.Scene))
         {

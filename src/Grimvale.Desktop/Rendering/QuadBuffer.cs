@@ -1,53 +1,48 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Grimvale.Desktop;
 
-/// <summary>One frame's quads as triangles, sent to the graphics card in a single piece.</summary>
+/// <summary>One frame's quads as triangles, gathered by batch and sent to the graphics card together.</summary>
 internal sealed unsafe class QuadBuffer : IDisposable
 {
     private const int VerticesPerQuad = 6;
+    private const int FirstCapacity = 32 * 1024;
 
     private readonly uint array = Rlgl.LoadVertexArray();
-    private Vertex[] vertices = new Vertex[4096 * VerticesPerQuad];
+    private readonly List<(int Batch, Vertex A, Vertex B, Vertex C, Vertex D)> quads = [];
+
+    /// <summary>For each batch, the index of the vertex after its last.</summary>
+    private readonly List<int> ends = [];
+    private Vertex[] vertices = [];
     private uint buffer;
-    private int bufferLength;
 
-    public int Count { get; private set; }
+    public void Clear() => quads.Clear();
 
-    public void Clear() => Count = 0;
-
-    public void Add(in Vertex a, in Vertex b, in Vertex c, in Vertex d)
-    {
-        if ((Count + 1) * VerticesPerQuad > vertices.Length)
-        {
-            Array.Resize(ref vertices, vertices.Length * 2);
-        }
-
-        var quad = vertices.AsSpan(Count++ * VerticesPerQuad, VerticesPerQuad);
-        (quad[0], quad[1], quad[2], quad[3], quad[4], quad[5]) = (a, b, c, a, c, d);
-    }
+    public void Add(int batch, in Vertex a, in Vertex b, in Vertex c, in Vertex d) => quads.Add((batch, a, b, c, d));
 
     /// <summary>Uploads the quads and leaves them ready to be drawn.</summary>
-    public void Bind()
+    public void Bind(int batchCount)
     {
         Rlgl.EnableVertexArray(array);
-        if (bufferLength != vertices.Length)
+        var used = quads.Count * VerticesPerQuad;
+        if (used >= vertices.Length)
         {
-            Rlgl.UnloadVertexBuffer(buffer);
-            bufferLength = vertices.Length;
-            buffer = Rlgl.LoadVertexBuffer(null, bufferLength * sizeof(Vertex), true);
-            Describe(0, 2, Rlgl.FLOAT, offset: 0);
-            Describe(1, 2, Rlgl.FLOAT, offset: sizeof(Vector2));
-            Describe(2, 4, Rlgl.UNSIGNED_BYTE, offset: 2 * sizeof(Vector2));
+            Reserve(Math.Max(FirstCapacity, used * 2));
         }
 
+        SortByBatch(batchCount);
         fixed (Vertex* data = vertices)
         {
-            Rlgl.UpdateVertexBuffer(buffer, data, Count * VerticesPerQuad * sizeof(Vertex), 0);
+            Rlgl.UpdateVertexBuffer(buffer, data, used * sizeof(Vertex), 0);
         }
     }
 
-    public static void Draw(int first, int end) => Rlgl.DrawVertexArray(first * VerticesPerQuad, (end - first) * VerticesPerQuad);
+    public void Draw(int batch)
+    {
+        var first = batch == 0 ? 0 : ends[batch - 1];
+        Rlgl.DrawVertexArray(first, ends[batch] - first);
+    }
 
     public void Dispose()
     {
@@ -59,6 +54,40 @@ internal sealed unsafe class QuadBuffer : IDisposable
     {
         Rlgl.SetVertexAttribute(attribute, components, type, type == Rlgl.UNSIGNED_BYTE, sizeof(Vertex), offset);
         Rlgl.EnableVertexAttribute(attribute);
+    }
+
+    private void Reserve(int capacity)
+    {
+        vertices = new Vertex[capacity];
+        Rlgl.UnloadVertexBuffer(buffer);
+        buffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Vertex), true);
+        Describe(0, 2, Rlgl.FLOAT, offset: 0);
+        Describe(1, 2, Rlgl.FLOAT, offset: sizeof(Vector2));
+        Describe(2, 4, Rlgl.UNSIGNED_BYTE, offset: 2 * sizeof(Vector2));
+    }
+
+    /// <summary>A counting sort, which keeps the order within a batch.</summary>
+    private void SortByBatch(int batchCount)
+    {
+        CollectionsMarshal.SetCount(ends, batchCount + 1);
+        var next = CollectionsMarshal.AsSpan(ends);
+        next.Clear();
+        foreach (ref var quad in CollectionsMarshal.AsSpan(quads))
+        {
+            next[quad.Batch + 1] += VerticesPerQuad;
+        }
+
+        for (var i = 1; i < next.Length; i++)
+        {
+            next[i] += next[i - 1];
+        }
+
+        foreach (ref var quad in CollectionsMarshal.AsSpan(quads))
+        {
+            ReadOnlySpan<Vertex> triangles = [quad.A, quad.B, quad.C, quad.A, quad.C, quad.D];
+            triangles.CopyTo(vertices.AsSpan(next[quad.Batch]));
+            next[quad.Batch] += triangles.Length;
+        }
     }
 
     /// <summary>A screen point, its texture coordinates and a premultiplied RGBA tint.</summary>

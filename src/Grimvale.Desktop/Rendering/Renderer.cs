@@ -3,18 +3,18 @@ using Vertex = Grimvale.Desktop.QuadBuffer.Vertex;
 
 namespace Grimvale.Desktop;
 
-/// <summary>Draws a <see cref="DrawList"/>, joining neighbours that share a texture, an effect and a clip into one call.</summary>
+/// <summary>Draws a <see cref="DrawList"/> as textured quads in a handful of calls.</summary>
 internal sealed class Renderer(PictureCatalog catalog) : IDisposable
 {
     private static readonly Raylib_cs.Color BarColour = new(0x0e, 0x09, 0x18, 0xff);
 
     private readonly Shaders shaders = new();
     private readonly QuadBuffer quads = new();
-    private readonly List<Batch> batches = [];
+    private readonly BatchPlanner planner = new();
     private TextureCache? textures;
     private Vector2 scale;
 
-    public int DrawCalls => batches.Count;
+    public int DrawCalls => planner.Batches.Count;
 
     /// <summary>Fills the current target, which has this size in pixels.</summary>
     public void Draw(DrawList list, int width, int height)
@@ -64,7 +64,7 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
     private void Collect(DrawList list, TextureCache cache)
     {
         quads.Clear();
-        batches.Clear();
+        planner.Clear();
         foreach (ref readonly var command in list.Commands)
         {
             if (command.Kind is DrawKind.Glyph or DrawKind.GlyphOutline)
@@ -77,8 +77,7 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
             }
             else
             {
-                var (uv, tint) = (cache.WhiteUv, Tint(command));
-                Add(command, cache.Shared, new(command.A, uv, tint), new(command.B, uv, tint), new(command.C, uv, tint), new(command.D, uv, tint));
+                AddSolid(command, cache);
             }
         }
     }
@@ -90,6 +89,12 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
         var across = ((command.UvB - command.UvA) * size).Length() / Vector2.Distance(command.A, command.B);
         var down = ((command.UvC - command.UvB) * size).Length() / Vector2.Distance(command.B, command.C);
         return Math.Min(across, down) / scale.Y;
+    }
+
+    private void AddSolid(in DrawCommand command, TextureCache cache)
+    {
+        var a = new Vertex(command.A, cache.WhiteUv, Tint(command));
+        Add(command, cache.Shared, a, a with { Point = command.B }, a with { Point = command.C }, a with { Point = command.D });
     }
 
     private void AddPicture(in DrawCommand command, TextureCache.Resident resident)
@@ -131,20 +136,10 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
         var bounds = new Rect(
             Vector2.Min(Vector2.Min(a.Point, b.Point), Vector2.Min(c.Point, d.Point)),
             Vector2.Max(Vector2.Max(a.Point, b.Point), Vector2.Max(c.Point, d.Point)));
-        if (!bounds.Overlaps(command.Clip))
+        if (bounds.Overlaps(command.Clip))
         {
-            return;
+            quads.Add(planner.Place(bounds, new Batch(texture.Id, command.Clip, Shaders.Needed(command.Effect))), a, b, c, d);
         }
-
-        // Another clip is as good as the quad's own when it cuts the quad in the same way.
-        var effect = Shaders.Needed(command.Effect);
-        if (batches is not [.., var last] || last.Texture != texture || last.Effect != effect
-            || bounds.Intersect(last.Clip) != bounds.Intersect(command.Clip))
-        {
-            batches.Add(new Batch(quads.Count, texture, command.Clip, effect));
-        }
-
-        quads.Add(a, b, c, d);
     }
 
     private void Submit(Viewport viewport, int targetHeight)
@@ -155,21 +150,19 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
         Rlgl.Viewport(viewport.X, bottom - viewport.Height, viewport.Width, viewport.Height);
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableScissorTest();
-        quads.Bind();
-        for (var i = 0; i < batches.Count; i++)
+        quads.Bind(DrawCalls);
+        for (var i = 0; i < DrawCalls; i++)
         {
-            var batch = batches[i];
+            var batch = planner.Batches[i];
             var min = Vector2.Round(batch.Clip.Min * scale);
             var max = Vector2.Max(min, Vector2.Round(batch.Clip.Max * scale));
             Rlgl.Scissor(viewport.X + (int)min.X, bottom - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
-            Rlgl.EnableTexture(batch.Texture.Id);
+            Rlgl.EnableTexture(batch.Texture);
             shaders.Use(batch.Effect);
-            QuadBuffer.Draw(batch.First, i + 1 < batches.Count ? batches[i + 1].First : quads.Count);
+            quads.Draw(i);
         }
 
         Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();
     }
-
-    private readonly record struct Batch(int First, GpuTexture Texture, Rect Clip, DrawEffect Effect);
 }

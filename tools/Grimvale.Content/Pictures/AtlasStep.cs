@@ -6,6 +6,7 @@ namespace Grimvale.Content;
 public sealed class AtlasStep : IContentStep
 {
     private const string InterfaceGroup = "interface";
+    private const string EquipmentGroup = "equipment";
 
     /// <summary>A picture with more pixels than this gets a page to itself, which is loaded only when it is shown.</summary>
     private const int LargePicture = 400 * 400;
@@ -50,7 +51,11 @@ public sealed class AtlasStep : IContentStep
             return path;
         }
 
-        return PictureSet.HasShortName(path) ? InterfaceGroup : path[..Math.Max(0, path.LastIndexOf('/'))];
+        // A hero wears, and an inventory shows, pieces from all of the "...Sprites" folders at once.
+        var folder = path[..Math.Max(0, path.LastIndexOf('/'))];
+        return PictureSet.HasShortName(path) ? InterfaceGroup
+            : folder.EndsWith("Sprites", StringComparison.Ordinal) ? EquipmentGroup
+            : folder;
     }
 
     private static IEnumerable<(string Group, string File, AtlasPage Page)> Pack(IGrouping<string, RenderedPicture> group)
