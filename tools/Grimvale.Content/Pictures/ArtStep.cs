@@ -16,6 +16,7 @@ public sealed class ArtStep : IContentStep
                 continue;
             }
 
+            SvgIncludes.Expand(build, svg, file);
             var path = build.NameOf(file, "art");
             if (path.EndsWith(".sheet", StringComparison.Ordinal))
             {
