@@ -9,6 +9,7 @@ public static class GameScenes
     {
         // TODO: Scenes.Register(First, StartScene.Create), and one line for each other scene and each feature's templates.
         Scenes.Register(First, () => []);
+        Backdrops.Register();
         WingTemplates.Register();
         FighterTemplates.Register();
         Scenes.Register(nameof(Scene.StageBattle), StageBattleScene.Create);
