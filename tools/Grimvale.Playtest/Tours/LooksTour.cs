@@ -44,19 +44,23 @@ public sealed class LooksTour : ITour
 
     private static SceneObject Fighter(Outfit outfit)
     {
-        var hero = HeroFigure.Create();
-        var stat = new StatBase { SkinID = outfit.Costume, WingID = outfit.Wing };
-        var handler = hero.Object.AddComponent<CharacterSkinHandler>();
-        handler.Init(hero, stat, new CharacterBase());
+        var hero = Resources.LoadTemplate("Prefabs/" + BattleBase.HeroPrefab)!.Build().Require<CharacterPlayerBase>();
+        hero.Init(null);
+        hero.ApplySkin(outfit.Costume);
+        hero.ApplyWing(outfit.Wing);
         foreach (var item in outfit.Items)
         {
-            handler.ChangeParts(item.EquipPartsType, item.ImagePath, false);
+            hero.skinHandler.ChangeParts(item.EquipPartsType, item.ImagePath, false);
         }
 
-        hero.Track.Set("attack1", loop: false);
-        hero.Object.LocalScale = new Vector2(HeroFigure.BattlePixelsPerUnit * FighterScale);
-        hero.Object.LocalPosition = new Vector2(-30, -DollHeight / 2);
-        return Kit.Box(DollHeight, DollHeight, hero);
+        // Stops short of the blow, whose effects need a battlefield.
+        hero.PlayAnimation("attack1", false);
+        var root = new SceneObject("Root")
+        {
+            LocalScale = new Vector2(HeroFigure.BattlePixelsPerUnit * FighterScale),
+            LocalPosition = new Vector2(-30, -DollHeight / 2),
+        };
+        return Kit.Box(DollHeight, DollHeight, root.Add(hero));
     }
 
     private sealed record Outfit(int Family, int Costume, int Wing)

@@ -129,7 +129,7 @@ public sealed class CharacterSkinHandler : Component
         else if (TableData.Instance.FindSkin(curWingID) is { } row)
         {
             RemoveWing();
-            if (character != null && Object.FindChild("body") is { } back && WingTemplates.Load(row) is { } template) // TODO: character.GetBoneTrans(BoneNames.body)
+            if (character.GetBoneTrans(BoneNames.body) is { } back && WingTemplates.Load(row) is { } template)
             {
                 wingObj = template.Instantiate(back);
                 wingObj.Layer = back.Layer;
