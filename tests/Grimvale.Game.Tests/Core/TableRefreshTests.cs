@@ -108,6 +108,24 @@ public sealed class TableRefreshTests : IDisposable
         Assert.Equal(["Download - 1 / 32", .. LoadOnly], Start());
     }
 
+    [Fact]
+    public void A_table_that_loads_from_nowhere_is_named_and_can_be_retried()
+    {
+        File.Delete(Path.Combine(rig.ContentFolder, "Data", "tbl_Item.txt"));
+        rig.Connect();
+        rig.Server.Faults.Set(Service.FileStore, Fault.Down);
+        var completions = 0;
+
+        TableData.Instance.Init(progress: null, () => completions++);
+        rig.Until(() => SceneObject.FindComponent<PopupOkUI>() is not null);
+        Assert.Equal(0, completions);
+        Assert.Contains(rig.Warnings, warning => warning.Contains("tbl_Item"));
+
+        rig.Server.Faults.Clear();
+        SceneObject.FindComponent<PopupOkUI>()!.OnClickOk();
+        rig.Until(() => completions == 1);
+    }
+
     private static List<string> Downloads(int count) =>
         [.. Enumerable.Range(1, count).Select(number => $"Download - {number} / {count}"), "Download Complete.", .. LoadOnly];
 

@@ -37,7 +37,9 @@ public sealed partial class TableData
         yield return TableFileLoad();
         if (!IsLoaded)
         {
-            // TODO: PopupManager OK popup (texts 815, 1024, 1095) whose button runs Init(progress, onComplete)
+            var texts = LanguageManager.Instance;
+            PopupManager.Instance.ShowOkPopup(texts.GetStr(TextId.Ok), texts.GetStr(TextId.ConnectionFailed),
+                texts.GetStr(TextId.Retry), () => Init(progress, onComplete));
             yield break;
         }
 
