@@ -1,4 +1,5 @@
 using System.Collections;
+using Grimvale.Desktop;
 using Grimvale.Server;
 using Microsoft.Extensions.Time.Testing;
 
@@ -15,7 +16,7 @@ internal sealed class CoreRig : IDisposable
     public CoreRig()
     {
         Directory.CreateDirectory(DataFolder);
-        var built = Path.Combine(FindRepository(), "artifacts", "content");
+        var built = GameSession.Content;
         foreach (var file in Directory.GetFiles(built, "*.txt", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(ContentFolder, Path.GetRelativePath(built, file));
@@ -53,6 +54,10 @@ internal sealed class CoreRig : IDisposable
         GameHost.Start(settings);
         Runtime.Start(
             new RuntimeOptions { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = DeviceClock, Seed = 1 });
+        foreach (var picture in PictureCatalog.Shared.Pictures)
+        {
+            Resources.AddPicture(picture);
+        }
     }
 
     public void Connect() => GameHost.Settings.UseBuiltInServer(Server.Address);
@@ -92,17 +97,6 @@ internal sealed class CoreRig : IDisposable
 
         Directory.Delete(Root, recursive: true);
         Assert.Empty(errors);
-    }
-
-    private static string FindRepository()
-    {
-        var folder = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(folder, "Grimvale.slnx")))
-        {
-            folder = Path.GetDirectoryName(folder)!;
-        }
-
-        return folder;
     }
 
     private void Record(LogLevel level, string message) => (level == LogLevel.Error ? errors : Warnings).Add(message);
