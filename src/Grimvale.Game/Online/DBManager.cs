@@ -1,11 +1,41 @@
 namespace Grimvale.Game;
 
+/// <summary>
+/// The one component that talks to the back end. Each request runs as a routine of this persistent manager, so it
+/// outlives the scene that asked, and reports through a callback.
+/// </summary>
 public sealed partial class DBManager : SingletonLocal<DBManager>
 {
-    public ulong CreateSerialNo(List<ulong> inUse) => inUse.DefaultIfEmpty().Max() + 1; // TODO
+    private ParseClient? client;
 
-    // TODO
-    public void ReqSaveUserInfo(
-        string data, string item, string equip, string history, string achieve, string stat, string skin, string dungeon,
-        Action<ErrorMessage>? onComplete) => onComplete?.Invoke(ErrorMessage.NetworkConnectError);
+    public bool isInit => client is not null;
+
+    public ParseClient Parse
+    {
+        get
+        {
+            Init();
+            return client!;
+        }
+    }
+
+    private static GameDataManager Profile => GameDataManager.Instance;
+
+    public static bool IsNetwork() => GameHost.Get<INetworkStatus>().IsConnected;
+
+    /// <summary>Ends with the operation, which the request time-out bounds.</summary>
+    public static IEnumerator Waiting(ParseOperation operation)
+    {
+        yield return operation;
+    }
+
+    public static bool IsSuccess(ParseOperation operation) => operation.IsSuccess;
+
+    public void Init()
+    {
+        var settings = GameHost.Settings;
+        client ??= new ParseClient(settings.PackageName, GameSettings.Join(settings.BackEndUrl, $"parse/{settings.PackageName}"));
+    }
+
+    protected override void Awake() => Object.KeepAcrossScenes();
 }

@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Grimvale.Game;
+
+// Mail, remote logs, item serial numbers and the developer's helpers.
+public sealed partial class DBManager
+{
+    private const int SerialCounterSpan = 100_000;
+    private const int MaxSerialCounter = 99_998;
+    private const int SerialTailStart = 7;
+    private const int TestUserCount = 1000;
+
+    /// <summary>Grants the player's unreceived mail and reports what it gave: nothing, when the back end cannot be asked.</summary>
+    public void CheckMailBox(Action<List<ShopResultInfo>>? onResult) => StartRoutine(CollectMail(onResult));
+
+    /// <summary>Leaves a diagnostic line on the back end, if it can.</summary>
+    public void SendLog(string text)
+    {
+        var log = new CheckLog { LogType = text, NickName = Profile.NickName };
+        if (Parse.CurrentUser is { } user)
+        {
+            log.ParseID = user.ObjectId;
+        }
+
+        if (SocialKey() is var (_, socialId))
+        {
+            log.SocialID = socialId;
+        }
+
+        Parse.Save(log);
+    }
+
+    /// <summary>"1", the device's month and day, and a five-digit counter; 0 when the day's counters are used up.</summary>
+    public ulong CreateSerialNo(IReadOnlyList<ulong> inUse)
+    {
+        // The last three digits of the last serial are only a place to start: the search makes the number unique.
+        var last = inUse.Count > 0 ? inUse[^1].ToString(CultureInfo.InvariantCulture) : "";
+        var first = last.Length > SerialTailStart && int.TryParse(last.AsSpan(SerialTailStart), out var tail) ? tail + 1L : 0;
+        var today = Time.LocalNow;
+        var prefix = (10_000L + (today.Month * 100) + today.Day) * SerialCounterSpan;
+        var taken = inUse.ToHashSet();
+        for (var counter = first > MaxSerialCounter ? 0 : first; counter <= MaxSerialCounter; counter++)
+        {
+            if (!taken.Contains((ulong)(prefix + counter)))
+            {
+                return (ulong)(prefix + counter);
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>Asks the back end for its date. The game's clock comes from <see cref="TimeManager"/>, not from this.</summary>
+    public void UpdateServerTime() => Parse.CallFunction("serverdate", []);
+
+    /// <summary>Gives an empty Parse Server its row of switches. Our own server has one, and refuses another.</summary>
+    public void SetServerInfo() => Parse.Save(new ServerInfo { PvpOpen = true, ACL = new ParseAcl().AllowPublicRead() });
+
+    /// <summary>Loads the back end with logins and arena entries.</summary>
+    public IEnumerator CreateTestUser()
+    {
+        for (var i = 0; i < TestUserCount; i++)
+        {
+            yield return Waiting(Parse.LogOut());
+            Client.PlayerPref.Set(ClientConst.PREF_USER_ID, "");
+            yield return EnterAccount();
+
+            // TODO: (arena) yield return the PvP player count, then the insertion of the player's snapshot, without callbacks.
+        }
+    }
+
+    private IEnumerator CollectMail(Action<List<ShopResultInfo>>? onResult)
+    {
+        List<MailBox> mails = [];
+        if (Parse.CurrentUser is { } user)
+        {
+            var query = Parse.Query<MailBox>()
+                .WhereEqualTo(nameof(MailBox.UserID), user.ObjectId).WhereEqualTo(nameof(MailBox.IsReceived), false).Find();
+            yield return Waiting(query);
+            mails = IsSuccess(query) ? query.Result : [];
+        }
+
+        // The marks are not waited for. If one is lost, that mail is granted again rather than never.
+        foreach (var mail in mails)
+        {
+            mail.IsReceived = true;
+            mail.ReceiveTime = TimeManager.Instance.Now;
+            Parse.Save(mail);
+        }
+
+        var results = Profile.ApplyShopReward([.. mails.Select(RewardOf)], false);
+        onResult?.Invoke(results);
+    }
+
+    private static ShopRewardItemInfo RewardOf(MailBox mail) => new()
+    {
+        Type = (ShopRewardType)mail.RewardType,
+        Val = mail.Val,
+        ItemID = mail.ItemID,
+        Tier = (TierType)mail.Tier,
+        Grade = (GradeType)mail.Grade,
+        SetID = mail.SetId,
+    };
+}

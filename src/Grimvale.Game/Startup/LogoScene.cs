@@ -1,0 +1,62 @@
+namespace Grimvale.Game;
+
+/// <summary>The first scene: a notice on the very first run, then the studio's logo.</summary>
+public sealed partial class LogoScene : Component
+{
+    public const string ConsentPref = "SecurityApply";
+
+    private const float LogoSeconds = 3;
+
+    private SceneObject logo = null!;
+    private SceneObject SecurityRoot = null!;
+    private SceneObject SecurityPopup = null!;
+    private bool permission;
+
+    private static string TermsUrl => LanguageManager.Instance.currentLanguage == LanguageManager.LanguageType.Kor
+        ? GameHost.Settings.TermsUrlKorean
+        : GameHost.Settings.TermsUrlEnglish;
+
+    public void OnClickSecurityMain()
+    {
+        // TODO: var isGranted = LumoAdPlugin.AndroidInterface.checkPermission();
+        var isGranted = true;
+        if (isGranted || permission)
+        {
+            SecurityPopup.SetActive(true);
+        }
+        else
+        {
+            permission = true;
+            // TODO: LumoAdPlugin.AndroidInterface.requestPermission();
+        }
+    }
+
+    public void OnClickSecurityPopupOk()
+    {
+        Client.PlayerPref.Set(ConsentPref, true);
+        SecurityRoot.SetActive(false);
+        StartRoutine(DelayStart());
+    }
+
+    public void OnClickOpenUrl() => Browser.Open(TermsUrl);
+
+    protected override void Start()
+    {
+        if (Client.PlayerPref.GetBool(ConsentPref))
+        {
+            StartRoutine(DelayStart());
+        }
+        else
+        {
+            SecurityRoot.SetActive(true);
+            SecurityPopup.SetActive(false);
+        }
+    }
+
+    private IEnumerator DelayStart()
+    {
+        logo.SetActive(true);
+        yield return Wait.Seconds(LogoSeconds);
+        SceneLoadManager.Instance.LoadScene(Scene.Main, false);
+    }
+}

@@ -1,0 +1,194 @@
+namespace Grimvale.Game;
+
+public sealed partial class StartScene
+{
+    public const int NickNameLimit = 12;
+
+    private const string ReservedNickName = "Tap";
+
+    public void OnClickGuestLogin()
+    {
+        LoginPanelUi.SetActive(false);
+        LogIn();
+    }
+
+    public void OnClickOSLogin()
+    {
+        Popups.ShowLoading(true);
+        DBManager.Instance.GoogleLogin(OnCheckSocialUserInfo);
+    }
+
+    public void OnClickGameCenterLogin()
+    {
+        Popups.ShowLoading(true);
+        DBManager.Instance.GameCenterLogin(OnCheckSocialUserInfo);
+    }
+
+    public void OnClickFacebookLogin()
+    {
+        var backEnd = DBManager.Instance;
+        Popups.ShowLoading(true);
+        backEnd.OnSocialLoginResult = OnCheckSocialUserInfo;
+        if (backEnd.IsFBInit())
+        {
+            backEnd.FacebookInitCallBack();
+        }
+        else
+        {
+            backEnd.FacebookInit();
+        }
+    }
+
+    public void OnClickNickNameOk()
+    {
+        var name = inputField.Text.Trim();
+        if (name is "" or ReservedNickName)
+        {
+            Popups.ShowToastMsg(ErrorMessage.NickNameEmpty);
+            return;
+        }
+
+        if (!LanguageManager.Instance.ProhibitedCheck(name))
+        {
+            Popups.ShowToastMsg(Kit.Text(TextId.ProhibitedWord));
+            return;
+        }
+
+        Profile.NickName = name;
+        if (Profile.IsSocialUser)
+        {
+            // Put away for the wait, so that a second OK cannot start the scene change twice.
+            NickNamePanelObj.SetActive(false);
+            Popups.ShowLoading(true);
+            Profile.SaveAccountInfoUpload(NextState);
+        }
+        else
+        {
+            Profile.SaveAccountInfo();
+            NextState(ErrorMessage.None);
+        }
+    }
+
+    private static void SetSocialIds(SocialLoginResult ids) => (Profile.FbID, Profile.GpID, Profile.GcID) = (ids.FbID, ids.GID, ids.IID);
+
+    private static void LoadBattleScene()
+    {
+        // TODO: LumoInappManager.Instance.UserId = $"{Profile.HonPoint}_{Profile.NickName}";
+        // TODO: start LumoADLib.HideADFront();
+        SceneLoadManager.Instance.LoadScene(Scene.StageBattle, true);
+    }
+
+    private void ShowLoginPanel()
+    {
+        Popups.ShowLoading(false);
+        LoginPanelUi.SetActive(true);
+        LoginPanelUi.Init();
+    }
+
+    private void LogIn()
+    {
+        Popups.ShowLoading(true);
+        DBManager.Instance.Login(OnLoginResultCallback);
+    }
+
+    private void OnLoginResultCallback(ErrorMessage result)
+    {
+        Popups.ShowLoading(false);
+        if (result != ErrorMessage.None)
+        {
+            Popups.ShowToastMsg(result);
+            descLabel.Text = Kit.Text(TextId.LoginTryAgain);
+            return;
+        }
+
+        curState = StartState.LoginSuccess;
+        NextState(result);
+    }
+
+    private void OnCheckSocialUserInfo(ErrorMessage code, SocialLoginResult? result)
+    {
+        LoginPanelUi.SetActive(false);
+        switch (code)
+        {
+            case ErrorMessage.Login_NoneData:
+                SetSocialIds(result!);
+                Profile.SaveAccountInfo();
+                LogIn();
+                break;
+            case ErrorMessage.None when string.IsNullOrEmpty(Profile.HonPoint):
+                // Not saved yet: if the game closed now, a fresh profile tied to this id would later overwrite the save.
+                SetSocialIds(result!);
+                DBManager.Instance.DownLoadUserInfo(OnDownLoadUserInfoComplete);
+                break;
+            case ErrorMessage.None:
+                Popups.ShowLoading(false);
+                break;
+            case ErrorMessage.Login_GoogleErr:
+                ShowLoginPanel();
+                Popups.ShowToastMsg("Login Error.");
+                break;
+            case ErrorMessage.Login_GameCenterErr:
+                ShowLoginPanel();
+                Popups.ShowOkPopup("", Kit.Text(TextId.GameCenterFailed), "", OnClickQuit);
+                break;
+            case ErrorMessage.Login_Cancel:
+                ShowLoginPanel();
+                break;
+            default:
+                ShowConnectionFailure();
+                break;
+        }
+    }
+
+    private void OnDownLoadUserInfoComplete(ErrorMessage code)
+    {
+        Popups.ShowLoading(false);
+        var limit = Kit.Text(TextId.RestoreLimit, g_Arg.loginLimitDay);
+        if (code == ErrorMessage.None)
+        {
+            Popups.ShowOkPopup(Kit.Text(TextId.AccountLinked), limit, "", LogIn);
+            return;
+        }
+
+        SetSocialIds(new SocialLoginResult());
+        Profile.SaveAccountInfo();
+        if (code == ErrorMessage.Login_Count)
+        {
+            Popups.ShowOkPopup(Kit.Text(TextId.RestoreRefused), limit, Kit.Text(TextId.Quit), OnClickQuit);
+        }
+        else
+        {
+            ShowConnectionFailure();
+        }
+    }
+
+    private void ShowConnectionFailure()
+    {
+        ShowLoginPanel();
+        Popups.ShowOkPopup(Kit.Text(TextId.Ok), Kit.Text(TextId.NoNetwork), "", null);
+    }
+
+    /// <summary>Goes on whatever the result: a nickname that failed to upload is saved, and goes with the next upload.</summary>
+    private void NextState(ErrorMessage result)
+    {
+        if (curState == StartState.LoginSuccess)
+        {
+            TouchPanelObj.SetActive(false);
+            descLabel.SetActive(false);
+            curState = StartState.NickNameCheck;
+            if (string.IsNullOrEmpty(Profile.NickName))
+            {
+                NickNamePanelObj.SetActive(true);
+                inputField.Focus();
+                return;
+            }
+        }
+
+        if (curState == StartState.NickNameCheck)
+        {
+            Popups.ShowLoading(false);
+            NickNamePanelObj.SetActive(false);
+            LoadBattleScene();
+        }
+    }
+}

@@ -1,0 +1,213 @@
+using Newtonsoft.Json;
+
+namespace Grimvale.Game;
+
+/// <summary>The title scene: checks the version, plays the intro, loads the game, logs in and asks for a nickname.</summary>
+public sealed partial class StartScene : Component
+{
+    private const int VersionFetchTries = 3;
+    private const int FrontAdAboveLevel = 9;
+    private const float SettleSeconds = 2;
+
+    private readonly float introTime = TitleIntro.Seconds;
+    private SceneObject whitePanel = null!;
+    private LoginUI LoginPanelUi = null!;
+    private SceneObject NickNamePanelObj = null!;
+    private SceneObject TouchPanelObj = null!;
+    private SceneObject UpdatePopup = null!;
+    private TextInput inputField = null!;
+    private Label descLabel = null!;
+    private SceneObject titleRoot = null!;
+    private ClipPlayer titleAni = null!;
+    private string marketUrl = "";
+    private bool IsAppInit;
+
+    public enum StartState
+    {
+        None,
+        Openning,
+        TableCheck,
+        LoginSuccess,
+        NickNameCheck,
+    }
+
+    public StartState curState { get; private set; }
+
+    private static GameDataManager Profile => GameDataManager.Instance;
+
+    private static PopupManager Popups => PopupManager.Instance;
+
+    public void OnClickScreen()
+    {
+        if (curState == StartState.Openning)
+        {
+            SkipIntro();
+        }
+        else if (DBManager.Instance.IsLogin())
+        {
+            OnLoginResultCallback(ErrorMessage.None);
+        }
+        else if (string.IsNullOrEmpty(Profile.HonPoint))
+        {
+            ShowLoginPanel();
+        }
+        else
+        {
+            LogIn();
+        }
+    }
+
+    public void OnClickRetry() => StartRoutine(ClientVersionCheck());
+
+    public void OnClickOpenMarket() => Browser.Open(marketUrl);
+
+    public void OnClickQuit() => Runtime.RequestQuit();
+
+    protected override void Awake()
+    {
+        whitePanel.SetActive(true);
+        Profile.LoadOption();
+        Audio.AreClicksMuted = !Profile.optionInfo.IsSound;
+    }
+
+    protected override void Start()
+    {
+        TableData.Instance.InitLanguageDict();
+        TouchPanelObj.SetActive(false);
+        descLabel.SetActive(false);
+        StartRoutine(ClientVersionCheck());
+    }
+
+    private static Dictionary<string, string?>? ReadClientFile(WebRequest request)
+    {
+        try
+        {
+            return request.Error is null ? GameJson.Read<Dictionary<string, string?>>(request.Text) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private IEnumerator ClientVersionCheck()
+    {
+        var settings = GameHost.Settings;
+        Dictionary<string, string?>? clientFile = null;
+        for (var retry = 0; retry < VersionFetchTries && clientFile is null; retry++)
+        {
+            var request = WebRequest.Get(GameSettings.Join(settings.FileStoreUrl, $"{settings.PackageName}/tbl_client.txt"));
+            yield return request;
+            clientFile = ReadClientFile(request);
+        }
+
+        if (clientFile is null)
+        {
+            Popups.ShowOkPopup(Kit.Text(TextId.Ok), Kit.Text(TextId.ConnectionFailed), Kit.Text(TextId.Retry), OnClickRetry);
+            yield break;
+        }
+
+        // A back end that cannot be asked does not keep the game from starting.
+        var info = DBManager.Instance.Parse.Query<ServerInfo>().First();
+        yield return DBManager.Waiting(info);
+        if (clientFile.GetValueOrDefault("aosUrl") is { } url)
+        {
+            GameManager.Instance.marketUrl = marketUrl = url;
+        }
+
+        if (info.IsSuccess && info.Result.AosVer > ClientConst.AOS_VERSION_CODE)
+        {
+            UpdatePopup.SetActive(true);
+        }
+        else
+        {
+            StartRoutine(Init());
+        }
+    }
+
+    private IEnumerator Init()
+    {
+        yield return null;
+        TouchPanelObj.SetActive(true);
+        curState = StartState.Openning;
+        titleAni.Play(TitleIntro.ClipName);
+        yield return Wait.Seconds(introTime);
+
+        // After a skip the player may be as far as the nickname by now.
+        if (curState == StartState.Openning)
+        {
+            AppInit();
+        }
+    }
+
+    private void SkipIntro()
+    {
+        titleAni.Seek(TitleIntro.SettledAt);
+        titleRoot.SetActive(false);
+        titleRoot.SetActive(true);
+        whitePanel.SetActive(false);
+        AppInit();
+    }
+
+    private void AppInit()
+    {
+        curState = StartState.None;
+        if (IsAppInit)
+        {
+            return;
+        }
+
+        IsAppInit = true;
+        TouchPanelObj.SetActive(false);
+        // TODO: LumoADLib.Init(Brand._TAMARO, Portrait, 720 x 1280, the language of LanguageManager.Instance.currentLanguage);
+        descLabel.SetActive(true);
+        TableData.Instance.Init(OnTableProgress, OnTableLoadComplete);
+    }
+
+    private void OnTableProgress(string text) => descLabel.Text = text;
+
+    private void OnTableLoadComplete() => StartRoutine(InitData());
+
+    private IEnumerator InitData()
+    {
+        yield return Progress("Loading.");
+        Profile.Init();
+        yield return Progress("Loading..");
+        SoundManager.Instance.Init();
+        yield return Progress("Loading...");
+        yield return TimeManager.Instance.StartRoutine(TimeManager.Instance.getServerTime());
+        yield return Progress("Loading.");
+        TimeScaleManager.Instance.Init();
+        yield return Progress("Loading..");
+        AchieveDataManager.Instance.Init();
+        yield return Progress("Loading...");
+        DBManager.Instance.Init();
+        yield return Progress("Loading.");
+        // TODO: PvpDataManager.Instance.Init();
+        yield return Progress("Loading..");
+        // TODO: ShopDataManager.Instance.Init();
+        yield return Progress("Loading...");
+        // TODO: TutorialDataManager.Instance.LoadTuto();
+        yield return Progress("Loading...");
+        yield return Progress("Loading.");
+
+        // TODO: the time-event service's OnHasEvent = GameManager.Instance.OnTimeEventReward;
+        yield return Wait.Seconds(SettleSeconds);
+        if (Profile.GetCurLevel() > FrontAdAboveLevel && !Profile.GetAccountInfo().IsRemoveAd)
+        {
+            // TODO: LumoADLib.ShowADFront(no animation);
+        }
+
+        yield return null;
+        descLabel.Text = Kit.Text(TextId.TapToStart);
+        TouchPanelObj.SetActive(true);
+    }
+
+    /// <summary>Gives each manager a frame of its own, so that the title keeps moving.</summary>
+    private IEnumerator Progress(string text)
+    {
+        descLabel.Text = text;
+        yield return null;
+        yield return Wait.EndOfFrame;
+    }
+}

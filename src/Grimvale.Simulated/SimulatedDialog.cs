@@ -1,0 +1,39 @@
+namespace Grimvale.Simulated;
+
+/// <summary>
+/// The frame of every simulated service: a window above the whole game, plainly marked as not the real thing. It
+/// outlives scene changes, as another application's window would, and goes when it is closed.
+/// </summary>
+public sealed class SimulatedDialog : Component
+{
+    /// <summary>The width of a dialog's content.</summary>
+    public const float Width = 500;
+
+    /// <param name="name">The object's name, by which tests find it.</param>
+    /// <param name="service">The title: the service's name in plain text.</param>
+    /// <param name="content">A column of kit pieces. Its buttons end the dialog with <see cref="Close"/>.</param>
+    public static SimulatedDialog Show(string name, string service, params ReadOnlySpan<SceneObject> content)
+    {
+        var badge = Kit.Frame(FrameStyle.Plain, 280, 36).Tinted(Color.Hex(0x16788A))
+            .Add(Kit.Label(TextId.SimulatedBadge, TextStyle.Small, 256));
+        var modal = Kit.Dialog(out var title, null, [badge, .. content]).AtDepth(Depth.SimulatedService);
+        modal.Require<Panel>().AlwaysTakesInput = true;
+        modal.SetActive(true);
+        title.Text = service;
+
+        var root = Screen.CreateRoot(name).Add(modal).Spawn();
+        root.KeepAcrossScenes();
+        return root.AddComponent(new SimulatedDialog());
+    }
+
+    /// <summary>Closes the dialog and gives its answer on a later frame. Only the first call counts.</summary>
+    public void Close(Action answer)
+    {
+        if (Object.ActiveSelf)
+        {
+            SetActive(false);
+            Object.Destroy();
+            Runtime.Post(answer);
+        }
+    }
+}
