@@ -50,6 +50,7 @@ internal static class Program
         using var session = opening.GetAwaiter().GetResult();
         findingFonts.GetAwaiter().GetResult();
         session.Launch(audio: loudspeaker);
+        GameHost.Provide<IBrowser>(new SystemBrowser());
         if (options.Scene != null && !Scenes.IsRegistered(options.Scene))
         {
             throw new StartupException($"There is no scene named {options.Scene}.");

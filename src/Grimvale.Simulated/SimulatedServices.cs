@@ -7,5 +7,13 @@ public static class SimulatedServices
     public static void Provide()
     {
         GameHost.Provide<IAnalytics>(new AnalyticsLog());
+        GameHost.Provide<INetworkStatus>(new SimulatedNetwork());
+        GameHost.Provide<IBrowser>(new BrowserLog());
+
+        var playGames = new SimulatedPlayGames();
+        GameHost.Provide<IPlayGames>(playGames);
+        GameHost.Provide<ISavedGames>(new SimulatedSavedGames(playGames));
+        GameHost.Provide<IGameCenter>(new SimulatedGameCenter());
+        GameHost.Provide<IFacebook>(new SimulatedFacebook());
     }
 }

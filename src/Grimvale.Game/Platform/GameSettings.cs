@@ -30,6 +30,7 @@ public sealed class GameSettings
     public string CouponUrl { get; set; } = "";
     public string EventUrl { get; set; } = "";
     public float RequestTimeoutSeconds { get; set; }
+    public bool Offline { get; set; }
 
     public string TermsUrlKorean { get; set; } = "";
     public string TermsUrlEnglish { get; set; } = "";

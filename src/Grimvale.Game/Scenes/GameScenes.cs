@@ -7,8 +7,10 @@ public static class GameScenes
 
     public static void Register()
     {
-        // TODO: Scenes.Register(First, StartScene.Create), and one line for each other scene and each feature's templates.
-        Scenes.Register(First, () => []);
+        Scenes.Register(First, () => [PopupManager.Create(), LogoScene.Create()]);
+        Scenes.Register(nameof(Scene.Main), () => [StartScene.Create()]);
+        Scenes.Register(nameof(Scene.Loading), () => [LoadingScene.Create()]);
+        Scenes.Register(nameof(BaseScene), () => [BaseScene.Create()]);
         Backdrops.Register();
         WingTemplates.Register();
         FighterTemplates.Register();

@@ -14,6 +14,6 @@ public static class LoadingScene
                 Kit.Label(TextId.LoadingTipHeading, TextStyle.Body, 400).Tinted(Theme.Gold).At(Anchor.Top, 0, 16),
                 tip.At(Anchor.Bottom, 0, 16),
                 Kit.Icon("spinner", 36).Object.Spins(1).At(Anchor.TopRight, 18, 14))
-                .At(Anchor.Bottom, 0, 36).Object.With(new TipUI { tipLabel = tip }));
+                .At(Anchor.Bottom, 0, 36).Object.With(new TipUI(tip)));
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class LogoScene : Component
 
     protected override void Start()
     {
-        if (Client.PlayerPref.GetBool(ConsentPref))
+        if (Client.PlayerPref.GetBool(ConsentPref, false))
         {
             StartRoutine(DelayStart());
         }

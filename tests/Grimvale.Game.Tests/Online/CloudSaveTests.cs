@@ -1,0 +1,244 @@
+using System.Text.Json.Nodes;
+using Grimvale.Server;
+using Grimvale.Simulated;
+
+namespace Grimvale.Game.Tests;
+
+public sealed class CloudSaveTests
+{
+    private const string Google = "GoogleLogin";
+    private const string Facebook = "FacebookLogin";
+
+    private static GameDataManager Profile => GameDataManager.Instance;
+
+    private static DBManager BackEnd => DBManager.Instance;
+
+    public static TheoryData<string> Servers => ParsePeer.Servers;
+
+    [Theory]
+    [MemberData(nameof(Servers))]
+    [Trait("Peer", "ParseServer")]
+    public void AProfileIsRestoredOnceAndThenOnlyFromTheSeventhDay(string server)
+    {
+        var player = Guid.NewGuid().ToString("N")[..12];
+        using var game = TestGame.AtTitle(settings => settings.BackEndUrl = server == ParsePeer.Real ? ParsePeer.Url! : "");
+        UploadProfile(game, Google, player);
+        var (cash, pieces, user) = (Profile.GetCurCash(), Profile.EquipmentItemDict.Keys.ToList(), BackEnd.GetUserID());
+
+        SignInOnNewDevice(game, Google, player);
+        game.Until(() => game.Shows(TextId.AccountLinked));
+        Assert.Equal(("Aren", cash), (Profile.NickName, Profile.GetCurCash()));
+        Assert.Equal(pieces, Profile.EquipmentItemDict.Keys);
+        game.Tap("Ok");
+        game.Until(() => Scenes.Current == nameof(Scene.Loading));
+        Assert.Equal(user, BackEnd.GetUserID());
+
+        // The first download was at noon; the limit counts from the midnight before it.
+        game.Clock.Advance(TimeSpan.FromDays(6.45));
+        SignInOnNewDevice(game, Google, player);
+        game.Until(() => game.Shows(TextId.RestoreRefused));
+        Assert.Equal(("", false, false), (Profile.NickName, Profile.IsSocialUser, BackEnd.IsGpLogin()));
+        game.TapText(TextId.Quit);
+        Assert.True(Runtime.IsQuitRequested);
+
+        game.Clock.Advance(TimeSpan.FromDays(0.1));
+        SignInOnNewDevice(game, Google, player);
+        game.Until(() => game.Shows(TextId.AccountLinked));
+        Assert.Equal(cash, Profile.GetCurCash());
+    }
+
+    [Theory]
+    [InlineData(Google, "lookup", Fault.Down)]
+    [InlineData(Facebook, "lookup", Fault.Rubbish)]
+    [InlineData(Facebook, "download", Fault.Silent)]
+    [InlineData(Google, "undecryptable", Fault.None)]
+    public void NoFailureLetsAFreshProfileOverwriteTheSave(string button, string step, Fault fault)
+    {
+        using var game = TestGame.AtTitle();
+        UploadProfile(game, button);
+        if (step == "undecryptable")
+        {
+            Change(game, new() { ["Dungeon"] = "AAAA" });
+        }
+
+        var before = Save(game).ToJsonString();
+        game.Server.Faults.Set(
+            Service.BackEnd, fault, request => request.Query.ContainsKey("keys") == (step == "lookup") && request.Path.Value!.EndsWith("UserInfo"));
+        SignInOnNewDevice(game, button);
+        game.Until(() => game.Shows(TextId.NoNetwork));
+        Assert.Equal(("", "", false), (Profile.NickName, Profile.HonPoint, Profile.IsSocialUser));
+
+        game.Server.Faults.Clear();
+        game.Tap("Ok");
+        Assert.True(game.CanTap("GuestLogin"));
+        Assert.Equal(ErrorMessage.NetworkConnectError, Await(game, Profile.SaveAccountInfoUpload));
+        Assert.Equal(before, Save(game).ToJsonString());
+    }
+
+    [Theory]
+    [InlineData(Google, "cancel")]
+    [InlineData(Google, "fail")]
+    [InlineData(Facebook, "cancel")]
+    [InlineData(Facebook, "fail")]
+    [InlineData(Facebook, "graph")]
+    public void ASignInThatDoesNotSucceedReturnsToTheChoice(string button, string how)
+    {
+        using var game = TestGame.AtTitle();
+        var facebook = (SimulatedFacebook)GameHost.Get<IFacebook>();
+        facebook.Fails = ((SimulatedPlayGames)GameHost.Get<IPlayGames>()).Fails = how == "fail";
+        facebook.GraphFails = how == "graph";
+        game.Tap("TouchPanel");
+        game.Tap(button);
+        if (how == "cancel")
+        {
+            game.Tap("SignInDialog/Cancel");
+        }
+        else
+        {
+            game.SignInAs("Mira");
+        }
+
+        game.Until(() => game.CanTap("GuestLogin"));
+        Assert.False(Profile.IsSocialUser);
+
+        // The login itself went through, so a second try needs no dialog.
+        if (how == "graph")
+        {
+            game.Tap(button);
+            game.Until(() => game.Has("NickNamePanel"));
+            Assert.Equal(facebook.IdOf("Mira"), Profile.FbID);
+        }
+    }
+
+    [Fact]
+    public void ARequestThatCannotRunIsAnsweredAtOnce()
+    {
+        using var game = TestGame.AtTitle();
+        Profile.GpID = "player";
+        Assert.Equal(ErrorMessage.NetworkConnectError, Await(game, BackEnd.DownLoadUserInfo));
+
+        List<ErrorMessage> answers = [];
+        Profile.SaveAccountInfoUpload(answers.Add);
+        Profile.SaveAccountInfoUpload(answers.Add);
+        BackEnd.DownLoadUserInfo(answers.Add);
+        Assert.Equal([ErrorMessage.NetworkConnectError, ErrorMessage.NetworkConnectError], answers);
+        game.Until(() => answers.Count == 3);
+        Assert.Equal(ErrorMessage.None, answers[2]);
+
+        // A download stays busy until it has applied the save, or an upload could slip in with the old profile.
+        Profile.NickName = "Not yet restored";
+        BackEnd.DownLoadUserInfo(null);
+        game.Until(() => !BackEnd.isSaving);
+        Assert.Equal("", Profile.NickName);
+
+        GameHost.Settings.Offline = true;
+        Assert.Equal(ErrorMessage.NetworkConnectError, Await(game, Profile.SaveAccountInfoUpload));
+    }
+
+    [Fact]
+    public void ADownloadKeepsTheNewestRowAndSkipsPartsOfTheWrongShape()
+    {
+        using var game = TestGame.AtTitle();
+        Assert.Equal(ErrorMessage.None, Await(game, BackEnd.Login));
+        (Profile.FbID, Profile.GpID) = ("fb", "gp");
+        game.Server.Faults.Set(Service.BackEnd, Fault.Down, request => request.Method == "GET");
+        foreach (var level in new[] { 1, 2, 3 })
+        {
+            Profile.NickName = $"Upload {level}";
+            Profile.SetStatLevel([new(1, level)]);
+            Assert.Equal(ErrorMessage.None, Await(game, Profile.SaveAccountInfoUpload));
+        }
+
+        game.Server.Faults.Clear();
+        var rows = game.Server.Objects.All("UserInfo");
+        game.Server.Objects.Update("UserInfo", (string)rows[1]["objectId"]!, new()
+        {
+            ["SaveDate"] = new JsonObject { ["__type"] = "Date", ["iso"] = "2099-01-01T00:00:00.000Z" },
+            ["AccData"] = SafeSaveUtil.SetString("[1, 2]"),
+            ["Skin"] = "not a list",
+        });
+        Profile.SetSkin([1]);
+
+        Assert.Equal(ErrorMessage.None, Await(game, BackEnd.DownLoadUserInfo));
+
+        Assert.Equal(("Upload 3", 2), (Profile.NickName, Profile.GetCurStatLevelDict()[1]));
+        Assert.Empty(Profile.SkinList);
+        Assert.Equal(("Upload 2", 1, "gp"), ((string?)Save(game)["Name"], (int?)Save(game)["LoginCount"], (string?)Save(game)["GID"]));
+    }
+
+    [Fact]
+    public void ASaveInTheOlderLayoutIsStillRead()
+    {
+        using var game = TestGame.AtTitle();
+        UploadProfile(game, Google);
+        var pieces = Profile.EquipmentItemDict.Keys.ToList();
+        Change(game, new()
+        {
+            ["DataVer"] = null,
+            ["Dungeon"] = "not read",
+            ["Equip"] = SafeSaveUtil.SetString(GameJson.Write(Profile.EquipmentItemDict)),
+        });
+
+        SignInOnNewDevice(game, Google);
+        game.Until(() => game.Shows(TextId.AccountLinked));
+
+        Assert.Equal(pieces, Profile.EquipmentItemDict.Keys);
+    }
+
+    [Fact]
+    public void ThePreviousGuestDoesNotCountAsTheRestoredAccount()
+    {
+        using var game = TestGame.AtTitle();
+        Await(game, BackEnd.Login);
+        var (account, user) = (Profile.HonPoint, BackEnd.GetUserID());
+        Profile.HonPoint = "";
+        Await(game, BackEnd.Login);
+        Assert.NotEqual(user, BackEnd.GetUserID());
+
+        Profile.HonPoint = account;
+        game.Tap("TouchPanel");
+        game.Until(() => game.Has("NickNamePanel"));
+
+        Assert.Equal(user, BackEnd.GetUserID());
+    }
+
+    private static ErrorMessage Await(TestGame game, Action<Action<ErrorMessage>> request)
+    {
+        ErrorMessage? answer = null;
+        request(code => answer = code);
+        game.Until(() => answer is not null);
+        return answer!.Value;
+    }
+
+    private static JsonObject Save(TestGame game) => Assert.Single(game.Server.Objects.All("UserInfo"));
+
+    private static void Change(TestGame game, JsonObject changes) =>
+        game.Server.Objects.Update("UserInfo", (string)Save(game)["objectId"]!, changes);
+
+    /// <summary>Signs in as a new player, whose nickname uploads the profile.</summary>
+    private static void UploadProfile(TestGame game, string button, string player = "Mira")
+    {
+        game.Tap("TouchPanel");
+        game.Tap(button);
+        game.SignInAs(player);
+        game.Until(() => game.Has("NickNamePanel"));
+        Profile.ApplyShopReward(
+            [new() { Type = ShopRewardType.Dia, Val = 77 }, new() { Type = ShopRewardType.Item, ItemID = 10000, Val = 1, Grade = GradeType.Normal }],
+            false);
+        Assert.NotEmpty(Profile.EquipmentItemDict);
+        game.Fill("NickNameInput", "Aren");
+        game.Tap("NickNameOk");
+        game.Until(() => Scenes.Current == nameof(Scene.Loading));
+    }
+
+    private static void SignInOnNewDevice(TestGame game, string button, string player = "Mira")
+    {
+        Preferences.DeleteAll();
+        game.Step();
+        game.Restart(crash: true);
+        game.ReachTitle();
+        game.Tap("TouchPanel");
+        game.Tap(button);
+        game.SignInAs(player);
+    }
+}

@@ -1,0 +1,124 @@
+using Grimvale.Server;
+using Grimvale.Simulated;
+
+namespace Grimvale.Game.Tests;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void TheNoticeComesOnceAndTheIntroClearsTheCover()
+    {
+        using var game = TestGame.Start();
+        game.Run(10);
+        Assert.False(game.Has("Logo"));
+        game.PassNotice();
+        game.Run(2.9);
+        Assert.True(game.Has("Logo"));
+
+        game.Until(() => game.Shows(TextId.TapToStart));
+        Assert.Equal(0, game.Find("WhitePanel").Alpha);
+
+        game.Restart();
+        Assert.True(game.Has("Logo"));
+        Assert.False(game.Has("SecurityRoot"));
+    }
+
+    [Fact]
+    public void ANewGuestReachesTheStageAndLaterLogsInWithOneTap()
+    {
+        using var game = TestGame.AtTitle();
+        game.Tap("TouchPanel");
+        Assert.False(game.Has("GameCenterLogin"));
+        game.Tap("GuestLogin");
+        game.Until(() => game.Has("NickNamePanel"));
+
+        // The skipped intro's wait ends while the panel is up.
+        game.Run(10);
+        foreach (var (name, toast) in new[] { ("", 699), ("   ", 699), ("Tap", 699), ("aModerator", TextId.ProhibitedWord) })
+        {
+            game.Fill("NickNameInput", name);
+            game.Tap("NickNameOk");
+            Assert.True(game.Shows(toast) && game.Has("NickNamePanel"), name);
+            game.Until(() => !game.Shows(toast));
+        }
+
+        game.Fill("NickNameInput", "Aren");
+        game.Tap("NickNameOk");
+        game.Until(() => game.Has<TipUI>());
+        Assert.True(LanguageManager.Instance.tipStr is { Length: > 0 } tip && game.Shows(tip));
+        game.Until(() => game.Shows("Lv.1 Aren") && Audio.IsPlaying(SoundManager.StageMusic));
+
+        game.Restart();
+        game.ReachTitle();
+        game.Tap("TouchPanel");
+        game.Until(() => game.Shows("Lv.1 Aren"));
+
+        var account = Assert.Single(game.Server.Objects.All("UserId"));
+        var user = Assert.Single(game.Server.Users.Ids);
+        Assert.Equal(GameDataManager.Instance.HonPoint, (string?)account["objectId"]);
+        Assert.Equal($$$"""{"{{{user}}}":{"read":true}}""", account["ACL"]!.ToJsonString());
+        Assert.All(Preferences.Keys, key => Assert.DoesNotContain(GameDataManager.Instance.HonPoint, Preferences.GetString(key)));
+    }
+
+    [Theory]
+    [InlineData(Fault.Down)]
+    [InlineData(Fault.Rubbish)]
+    [InlineData(Fault.Silent)]
+    public void AFailingFileStoreIsTriedThreeTimesAndThenOffersARetry(Fault fault)
+    {
+        using var game = TestGame.Start(settings => settings.RequestTimeoutSeconds = 1);
+        game.Server.Faults.Set(Service.FileStore, fault);
+        game.PassNotice();
+        game.Until(() => game.Shows(TextId.ConnectionFailed));
+        Assert.Equal(3, game.Server.Faults.RequestCount(Service.FileStore));
+
+        game.Server.Faults.Clear();
+        game.TapText(TextId.Retry);
+        game.ReachTitle();
+    }
+
+    [Fact]
+    public void ANewerVersionStopsTheStart()
+    {
+        using var game = TestGame.Start();
+        var switches = (string)game.Server.Objects.All("ServerInfo")[0]["objectId"]!;
+        game.Server.Objects.Update("ServerInfo", switches, new() { ["AosVer"] = 163 });
+        game.PassNotice();
+        game.Until(() => game.Has("UpdatePopup"));
+        game.Run(15);
+        Assert.False(game.Has("TouchPanel"));
+
+        game.Tap("Quit");
+        Assert.True(Runtime.IsQuitRequested);
+    }
+
+    [Theory]
+    [InlineData(Fault.Down, "/classes/", ErrorMessage.Login_CreateGuestErr)]
+    [InlineData(Fault.Rubbish, "/login", ErrorMessage.Login_ParseLoginErr)]
+    [InlineData(Fault.Silent, "/classes/UserId/", ErrorMessage.Login_GetUserIdErr)]
+    public void AFailedLoginSaysSoAndTheNextTapTriesAgain(Fault fault, string path, ErrorMessage expected)
+    {
+        using var game = TestGame.Start();
+        game.Server.Faults.Set(Service.BackEnd, fault, request => request.Path.Value!.Contains(path));
+        game.ReachTitle();
+        game.Tap("TouchPanel");
+        game.Tap("GuestLogin");
+        game.Until(() => game.Shows(Client.Util.GetErrorMessage(expected)));
+
+        game.Server.Faults.Clear();
+        game.EnterGame();
+        Assert.Single(game.Server.Users.Ids);
+    }
+
+    [Fact]
+    public void OnlyWebAddressesAreOpened()
+    {
+        using var game = new TestGame();
+        foreach (var url in new[] { "", "file:///etc/passwd", "/bin/sh", "javascript:alert(1)", "--help", "https://example.org/a b" })
+        {
+            Browser.Open(url);
+        }
+
+        Assert.Equal(["https://example.org/a%20b"], ((BrowserLog)GameHost.Get<IBrowser>()).Opened);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Grimvale.Playtest;
+
+/// <summary>From the first launch to the loading scene, and the update notice.</summary>
+public sealed class StartTour : ITour
+{
+    public void Run(Photographer photographer)
+    {
+        using var game = TestGame.Start();
+        photographer.Shoot(game, "notice");
+        game.Tap("Continue");
+        photographer.Shoot(game, "consent");
+        game.Tap("Agree");
+        photographer.Shoot(game, "logo", afterSeconds: 1);
+        game.Until(() => game.Has("TouchPanel"));
+        photographer.Shoot(game, "intro", afterSeconds: 1.2f);
+        game.Until(() => game.Shows(TextId.TapToStart));
+        photographer.Shoot(game, "title");
+
+        game.Tap("TouchPanel");
+        photographer.Shoot(game, "login");
+        game.Tap("GoogleLogin");
+        photographer.Shoot(game, "sign-in");
+        game.SignInAs("Aren");
+        game.Until(() => game.Has("NickNamePanel"));
+        photographer.Shoot(game, "nickname");
+        game.Type("Aren");
+        game.Tap("NickNameOk");
+        game.Until(() => Scenes.Current == nameof(Scene.Loading));
+        photographer.Shoot(game, "loading");
+
+        var switches = (string)game.Server.Objects.All(nameof(ServerInfo))[0]["objectId"]!;
+        game.Server.Objects.Update(nameof(ServerInfo), switches, new() { ["AosVer"] = ClientConst.AOS_VERSION_CODE + 1 });
+        game.Restart();
+        game.Until(() => game.Has("UpdatePopup"));
+        photographer.Shoot(game, "update");
+    }
+}
