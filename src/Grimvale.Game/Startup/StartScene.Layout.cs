@@ -36,6 +36,6 @@ public sealed partial class StartScene
         Kit.Icon("Title/update", 130),
         Kit.Label(TextId.UpdateMessage, TextStyle.Body, 500, 80),
         Kit.Row(
-            Kit.Button("Quit", TextId.Quit, OnClickQuit, ButtonStyle.Violet),
+            Kit.Button("Quit", TextId.ExitTitle, OnClickQuit, ButtonStyle.Violet),
             Kit.Button("OpenMarket", TextId.UpdateButton, OnClickOpenMarket)));
 }

@@ -154,7 +154,7 @@ public sealed partial class StartScene
         Profile.SaveAccountInfo();
         if (code == ErrorMessage.Login_Count)
         {
-            Popups.ShowOkPopup(Kit.Text(TextId.RestoreRefused), limit, Kit.Text(TextId.Quit), OnClickQuit);
+            Popups.ShowOkPopup(Kit.Text(TextId.RestoreRefused), limit, Kit.Text(TextId.ExitTitle), OnClickQuit);
         }
         else
         {

@@ -38,7 +38,7 @@ public sealed class CloudSaveTests
         SignInOnNewDevice(game, Google, player);
         game.Until(() => game.Shows(TextId.RestoreRefused));
         Assert.Equal(("", false, false), (Profile.NickName, Profile.IsSocialUser, BackEnd.IsGpLogin()));
-        game.TapText(TextId.Quit);
+        game.TapText(TextId.ExitTitle);
         Assert.True(Runtime.IsQuitRequested);
 
         game.Clock.Advance(TimeSpan.FromDays(0.1));
