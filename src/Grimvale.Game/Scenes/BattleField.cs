@@ -26,7 +26,6 @@ public static class BattleField
         manager.targetRootTrans = CreateFighterRoot("TargetRoot", OpponentPosition, isDuel),
         manager.playerRootTrans = CreateFighterRoot("PlayerRoot", HeroPosition, isMirrored: false),
         Screen.CreateRoot(nameof(HitFxManager)).With(new HitFxManager()),
-        Screen.CreateRoot(HitFxManager.NumberRootName),
     ];
 
     /// <summary>A root whose tween makes the fighter on it recoil from a hit.</summary>

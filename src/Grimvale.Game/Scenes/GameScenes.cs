@@ -14,6 +14,7 @@ public static class GameScenes
         Backdrops.Register();
         WingTemplates.Register();
         FighterTemplates.Register();
+        BattleHud.RegisterTemplates();
         Scenes.Register(nameof(Scene.StageBattle), StageBattleScene.Create);
         Scenes.Register(FxTestScene.Name, FxTestScene.Create);
     }

@@ -11,7 +11,7 @@ public static class StageBattleScene
             .. BattleField.Create(manager),
             new SceneObject(nameof(BattleDataManager)).With(new BattleDataManager()),
             manager.chatDir,
-            // TODO: .. BattleHud.Create(Scene.StageBattle),
+            BattleHud.Create(Scene.StageBattle, StageScreens.Create()),
             new SceneObject(nameof(BattleStageManager)).With(manager),
         ];
     }

@@ -65,6 +65,9 @@ public static partial class Kit
     /// <summary>The red dot that says "something new", hidden, on the top right corner of its parent.</summary>
     public static Sprite Badge() => Icon("badge_dot", 24).Set(dot => dot.Object.Pulses(1.18f)).At(Anchor.TopRight, -4, -4).Hidden();
 
+    /// <summary>A padlock on the top left corner of its parent.</summary>
+    public static Sprite Lock() => Icon("icon_lock", 32).At(Anchor.TopLeft, -5, -6);
+
     /// <summary>Slowly turning light behind a prize.</summary>
     public static SceneObject Rays(float size, Color color) => Icon("rays", size).Tinted(color).Object.Spins(14);
 

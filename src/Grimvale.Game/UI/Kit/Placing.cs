@@ -23,9 +23,17 @@ public static class Placing
         return target;
     }
 
-    public static SceneObject Hidden(this SceneObject target)
+    public static SceneObject Hidden(this SceneObject target) => target.Shown(false);
+
+    public static SceneObject Shown(this SceneObject target, bool isShown)
     {
-        target.SetActive(false);
+        target.SetActive(isShown);
+        return target;
+    }
+
+    public static SceneObject Scaled(this SceneObject target, float scale)
+    {
+        target.LocalScale = new Vector2(scale);
         return target;
     }
 

@@ -1,0 +1,20 @@
+namespace Grimvale.Game;
+
+/// <summary>The screens of the stage scene, beside its HUD.</summary>
+public static class StageScreens
+{
+    public static IEnumerable<(UIType Type, SceneObject Root)> Create() =>
+    [
+        // Hero and items
+
+        // Upgrades and gambles
+
+        // The world
+
+        // Shops
+
+        // Arena
+
+        // Settings
+    ];
+}

@@ -1,0 +1,94 @@
+namespace Grimvale.Game;
+
+/// <summary>The buttons down both sides of the battlefield.</summary>
+public sealed partial class FuncButtonsUI : Component
+{
+    public SceneObject pvpBtns = null!;
+    public SceneObject stageBtns = null!;
+    public SceneObject fightBossBtn = null!;
+
+    private readonly List<SceneObject> speedStepList = [];
+    private Label ticketCountLabel = null!;
+    private Sprite achieveAlramIconSprite = null!;
+    private Sprite pvpLockSprite = null!;
+    private Sprite dungeonAlramIconSprite = null!;
+    private Sprite dungeonLockSprite = null!;
+
+    private static StageUIManger Stage => StageUIManger.Instance;
+
+    private static bool IsDungeonOpen => GameDataManager.Instance.GetCurLevel() >= g_Arg.TimeDungeonOpenLevel;
+
+    public void UpdateInfo()
+    {
+        var profile = GameDataManager.Instance;
+        achieveAlramIconSprite.SetActive(
+            profile.CheckAlram(NewAlarmType.Achievement, null, false) || profile.CheckAlram(NewAlarmType.DailyMission, null, false));
+        // TODO: if (PvpDataManager.Instance.PvpData is { } arena) ticketCountLabel.Text = $"{arena.TicketCount}/{g_Arg.battleTicketMax}";
+
+        // TODO: pvpLockSprite.SetActive(!TutorialDataManager.Instance.IsComplete(Tutorial.Battle));
+        dungeonLockSprite.SetActive(!IsDungeonOpen);
+        dungeonAlramIconSprite.SetActive(DungeonDataManager.Instance.IsReadyDungeon);
+    }
+
+    public void UpdateGameSpeed(int step)
+    {
+        for (var i = 0; i < speedStepList.Count; i++)
+        {
+            speedStepList[i].SetActive(i == step - 1);
+        }
+    }
+
+    public void OnClickAchivement()
+    {
+        if (Stage.IsShowUI(UIType.Achievement))
+        {
+            Stage.HideUI(UIType.Achievement);
+        }
+        else
+        {
+            Stage.ShowUI(UIType.Achievement);
+        }
+    }
+
+    public void OnClickPvp()
+    {
+        // TODO: if (!TutorialDataManager.Instance.IsComplete(Tutorial.Battle)) { toast OpensAtLevel with TutoLevel(Tutorial.Battle); return; }
+        if (Stage.IsShowUI(UIType.PvpMain))
+        {
+            Stage.HideUI(UIType.PvpMain);
+            return;
+        }
+
+        // TODO: Stage.GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.Battle);
+
+        // TODO: Stage.GetUI<PvpMainUI>(UIType.PvpMain)?.Init();
+        Stage.ShowUI(UIType.PvpMain);
+    }
+
+    public void OnClickDungeon()
+    {
+        if (!IsDungeonOpen)
+        {
+            Stage.ShowTempPopup(Kit.Text(TextId.OpensAtLevel, g_Arg.TimeDungeonOpenLevel));
+            return;
+        }
+
+        // TODO: Stage.GetUI<DungeonMainUI>(UIType.DungeonMain)?.Init();
+        Stage.ShowUI(UIType.DungeonMain);
+    }
+
+    public void OnClickFightBoss() => GameManager.Instance.GoBoss();
+
+    public void OnClickOption() => Stage.ShowUI(UIType.Option);
+
+    public void OnClickSkinEvent() => Stage.ShowShop(ShopTapType.Skin);
+
+    public void OnClickGameSpeed() => UpdateGameSpeed(TimeScaleManager.Instance.UpdateGameSpeed((int)TimeScaleManager.Instance.gameSpeedScale));
+
+    public void OnClickGiveUp()
+    {
+        // TODO: PvpBattle: PauseGame, ShowOkCancelPopup(737, 738, OnClickGiveUp, OnClickResume); TimeDungeon the same with 1605, 1606
+    }
+
+    protected override void Start() => UpdateGameSpeed((int)TimeScaleManager.Instance.gameSpeedScale);
+}

@@ -1,0 +1,62 @@
+namespace Grimvale.Game;
+
+public sealed partial class StageUIManger
+{
+    /// <summary>A main-menu toggle, known by its name, was switched on or off.</summary>
+    public void OnClickMainUIButton(string? _toggle, bool _isEnable)
+    {
+        var screen = _toggle switch
+        {
+            MainMenuUI.HeroToggle => UIType.PlayerInfo,
+            MainMenuUI.InventoryToggle => UIType.Inventory,
+            MainMenuUI.ShadowCubeToggle => UIType.ShadowCube,
+            MainMenuUI.StoreToggle => UIType.Shop,
+            MainMenuUI.MileageToggle => UIType.MileageShop,
+            _ => UIType.None,
+        };
+
+        if (!_isEnable)
+        {
+            HideUI(screen);
+            return;
+        }
+
+        // TODO: if (screen == UIType.PlayerInfo) GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.HeroLevelUp);
+        ShowUI(screen);
+        switch (screen)
+        {
+            case UIType.Inventory:
+                // TODO: GetUI<InventoryUI>(screen)?.UpdateInfo();
+                break;
+            case UIType.ShadowCube:
+                // TODO: GetUI<ShadowCubeUI>(screen)?.Init(TapType.Tier);
+                break;
+            case UIType.Shop:
+                // TODO: GetUI<ShopUI>(screen)?.Init();
+                break;
+            case UIType.MileageShop:
+                // TODO: GetUI<MileageShopUI>(screen)?.Init();
+                break;
+        }
+    }
+
+    /// <summary>Opens the shop on one of its tabs.</summary>
+    public void ShowShop(ShopTapType tab)
+    {
+        // TODO: ShopDataManager.Instance.openTapType = tab;
+        ShowUI(UIType.Shop);
+        // TODO: GetUI<ShopUI>(UIType.Shop)?.Init();
+    }
+
+    public void OnClickChangeChapter(int _id)
+    {
+        HideUI(UIType.MapSelect);
+        (battleManager as BattleStageManager)?.ChangeChapter(_id);
+    }
+
+    public void OnClickSelectExpertMod(int _id)
+    {
+        HideUI(UIType.ExpertModeSelect);
+        (battleManager as BattleStageManager)?.ChangeExpert(_id);
+    }
+}
