@@ -14,7 +14,9 @@ public sealed class TimeScaleManager : SingletonLocal<TimeScaleManager>
 
     public void UpdateTimeScale() => Time.TimeScale = GetCurTimeScale();
 
-    public float GetCurTimeScale() => baseTimeScale * gameSpeedScale * battleTimeScale;
+    /// <summary>The chosen speed counts on the stages only: a hit-stop must not bring it into a timed battle.</summary>
+    public float GetCurTimeScale() =>
+        baseTimeScale * (SceneLoadManager.Existing?.curScene is null or Scene.StageBattle ? gameSpeedScale : 1) * battleTimeScale;
 
     public void SetBattleTimeScale(float scale)
     {
