@@ -16,6 +16,7 @@ var tables = new TableStep();
 IContentStep[] steps =
 [
     new ArtStep(),
+    new AudioStep(),
     figures,
     tables,
     // TODO: run this in every build once all the art is there
