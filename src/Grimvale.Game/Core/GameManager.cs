@@ -45,10 +45,7 @@ public sealed partial class GameManager : SingletonLocal<GameManager>
 
     public void ClearTexCaching() => texCachingDict.Clear();
 
-    public void OpenReviewPage()
-    {
-        // TODO: open marketUrl in the browser
-    }
+    public void OpenReviewPage() => Browser.Open(marketUrl);
 
     /// <summary>Shows the interstitial advertisement if its time has come. Beginners are spared, but use up the turn.</summary>
     public void CheackOrvaneAD()

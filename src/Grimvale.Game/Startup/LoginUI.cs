@@ -9,7 +9,7 @@ public sealed class LoginUI : Component
     private SceneObject gameCenterBtnObj = null!;
     private SceneObject facebookBtnObj = null!;
 
-    public static LoginUI Create(StartScene scene, float y)
+    public static LoginUI Create(StartScene scene)
     {
         var ui = new LoginUI();
         var window = Kit.Window(Kit.TitleLabel(TextId.LoginTitle), null,
@@ -22,7 +22,7 @@ public sealed class LoginUI : Component
                 ui.gameCenterBtnObj = ServiceButton("GameCenterLogin", "Game Center", scene.OnClickGameCenterLogin)),
             ui.facebookBtnObj = ServiceButton("FacebookLogin", "Facebook", scene.OnClickFacebookLogin),
             Kit.Label(TextId.LoginHint, TextStyle.Small, 500, 60).Tinted(Theme.Muted));
-        return Kit.Modal(window.At(0, y)).Named("LoginPanel").AddComponent(ui);
+        return TitleArt.LowWindow(window).Named("LoginPanel").AddComponent(ui);
     }
 
     public void Init()

@@ -2,9 +2,6 @@ namespace Grimvale.Game;
 
 public sealed partial class StartScene
 {
-    // Dialogs stand low, under the game's logo.
-    private const float DialogY = -170;
-
     public static SceneObject Create()
     {
         var ui = new StartScene();
@@ -13,15 +10,15 @@ public sealed partial class StartScene
         ui.whitePanel = TitleArt.Paper().Add(TitleArt.StudioLogo()).Named("WhitePanel");
         return Screen.CreateRoot("UI Root").Add(
             TitleIntro.Create(ui.whitePanel, out ui.titleRoot, out ui.titleAni),
-            ui.descLabel = Kit.Label(TextStyle.Title, 640).At(Anchor.Bottom, 0, 76)
-                .Set(label => label.Object.With(new TweenAlpha { From = 1, To = 0.55f, Easing = Ease.InOut, Loop = TweenLoop.PingPong })),
-            Kit.Label(Client.Util.GetAppVer(), TextStyle.Small, 200).Tinted(Theme.Muted).At(Anchor.Bottom, 0, 22),
+            ui.descLabel = Kit.Label(TextStyle.Title, 640).At(Anchor.Bottom, 0, 76).Set(label => label.Object.Pulses(1.06f, 0.9f)),
+            Kit.Label(GameHost.Settings.AppVersion, TextStyle.Small, 200).Tinted(Theme.Muted).At(Anchor.Bottom, 0, 22),
             ui.whitePanel,
             ui.TouchPanelObj = Kit.Box(Screen.Width, Screen.Height).Tappable("TouchPanel", ui.OnClickScreen)
                 .Set(button => button.PressedScale = 1),
-            ui.LoginPanelUi = LoginUI.Create(ui, DialogY),
-            ui.NickNamePanelObj = Kit.Modal(ui.NickNameWindow().At(0, DialogY)).Named("NickNamePanel"),
-            ui.UpdatePopup = ui.UpdateDialog().Named("UpdatePopup"))
+            ui.LoginPanelUi = LoginUI.Create(ui),
+            ui.NickNamePanelObj = TitleArt.LowWindow(ui.NickNameWindow()).Named("NickNamePanel"),
+            ui.UpdatePopup = Kit.Layer(Depth.Screen, TitleArt.DimVale(), TitleArt.GameLogo(0.8f).At(0, 340), ui.UpdateWindow().At(0, -120))
+                .Named("UpdatePopup").Hidden())
             .With(ui);
     }
 
@@ -32,10 +29,10 @@ public sealed partial class StartScene
             .Set(input => input.Submitted = OnClickNickNameOk),
         Kit.Button("NickNameOk", TextId.Ok, OnClickNickNameOk));
 
-    private SceneObject UpdateDialog() => Kit.Dialog(TextId.UpdateTitle, null,
+    private SceneObject UpdateWindow() => Kit.Window(Kit.TitleLabel(TextId.UpdateTitle), null,
         Kit.Icon("Title/update", 130),
         Kit.Label(TextId.UpdateMessage, TextStyle.Body, 500, 80),
         Kit.Row(
             Kit.Button("Quit", TextId.ExitTitle, OnClickQuit, ButtonStyle.Violet),
-            Kit.Button("OpenMarket", TextId.UpdateButton, OnClickOpenMarket)));
+            marketButton = Kit.Button("OpenMarket", TextId.UpdateButton, OnClickOpenMarket)));
 }

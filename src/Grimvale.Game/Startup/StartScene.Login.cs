@@ -41,6 +41,8 @@ public sealed partial class StartScene
 
     public void OnClickNickNameOk()
     {
+        // The press took the keyboard away, and a refused name is about to be corrected.
+        inputField.Focus();
         var name = inputField.Text.Trim();
         if (name is "" or ReservedNickName)
         {
@@ -81,6 +83,7 @@ public sealed partial class StartScene
     private void ShowLoginPanel()
     {
         Popups.ShowLoading(false);
+        descLabel.SetActive(false);
         LoginPanelUi.SetActive(true);
         LoginPanelUi.Init();
     }
@@ -98,6 +101,7 @@ public sealed partial class StartScene
         {
             Popups.ShowToastMsg(result);
             descLabel.Text = Kit.Text(TextId.LoginTryAgain);
+            descLabel.SetActive(true);
             return;
         }
 

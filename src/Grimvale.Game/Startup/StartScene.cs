@@ -15,6 +15,7 @@ public sealed partial class StartScene : Component
     private SceneObject NickNamePanelObj = null!;
     private SceneObject TouchPanelObj = null!;
     private SceneObject UpdatePopup = null!;
+    private Button marketButton = null!;
     private TextInput inputField = null!;
     private Label descLabel = null!;
     private SceneObject titleRoot = null!;
@@ -118,6 +119,7 @@ public sealed partial class StartScene : Component
         if (info.IsSuccess && info.Result.AosVer > ClientConst.AOS_VERSION_CODE)
         {
             UpdatePopup.SetActive(true);
+            marketButton.Interactable = marketUrl != "";
         }
         else
         {

@@ -3,13 +3,15 @@ namespace Grimvale.Game;
 /// <summary>The pictures that the logo, title and loading scenes share.</summary>
 internal static class TitleArt
 {
+    private const float HeroHeight = 320;
+
     public static SceneObject Paper() => Kit.Block(Color.Hex(0xFFFAF0), Screen.Width, Screen.Height);
 
     public static SceneObject StudioLogo() => Kit.Image("Title/studio", 300, 400).At(0, 40);
 
     public static Sprite Vale() => Kit.Image("Title/vale", Screen.Width, Screen.Height);
 
-    public static SceneObject DimVale() => Vale().Tinted(Color.Hex(0x77709C));
+    public static SceneObject DimVale() => Vale().Tinted(Color.Hex(0x9A92BE));
 
     public static SceneObject GameLogo(float scale)
     {
@@ -25,13 +27,13 @@ internal static class TitleArt
             grimvale = Kit.Image("Title/word_grimvale", 690, 210).At(2, 6),
             ward = Kit.Image("Title/word_ward", 380, 136).At(15, -96));
 
-    /// <summary>The hero at rest, with his feet on the object.</summary>
-    public static SkeletonAnimator Hero()
-    {
-        var hero = HeroFigure.Create(pixelsPerUnit: 1);
-        hero.Track.Set("idle", true);
-        return hero;
-    }
+    /// <summary>The hero on his shadow, with his feet on the object.</summary>
+    public static SceneObject Hero(out CharacterPreviewer doll) =>
+        Grounded(doll = CharacterPreviewer.Create(HeroHeight).At(10, (HeroHeight / 2) - 4), 250);
+
+    /// <summary>A window that stands under the title's logo, leaves the picture undimmed and swallows taps beside it.</summary>
+    public static SceneObject LowWindow(SceneObject window) =>
+        Kit.Layer(Depth.Screen, window.At(0, -190).PopsIn()).With(new PointerTarget()).Hidden();
 
     /// <summary>Stands a figure on its shadow.</summary>
     public static SceneObject Grounded(SceneObject figure, float width) =>

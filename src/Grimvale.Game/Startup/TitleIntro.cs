@@ -17,7 +17,7 @@ internal static class TitleIntro
     /// <param name="player">Holds the clip, not yet playing.</param>
     public static SceneObject Create(SceneObject cover, out SceneObject titleRoot, out ClipPlayer player)
     {
-        var hero = TitleArt.Grounded(TitleArt.Hero(), 250).At(0, GroundY);
+        var hero = Knight().At(0, GroundY);
         var boss = TitleArt.Grounded(SkeletonAnimator.CreateLooping("Monster/elderbark"), 380).At(0, GroundY + 20);
         var minion = TitleArt.Grounded(SkeletonAnimator.CreateLooping("Monster/moss_slime"), 260).At(0, GroundY - 36);
         boss.LocalScale = new Vector2(0.85f);
@@ -31,7 +31,7 @@ internal static class TitleIntro
         titleRoot = Kit.Box(0, 0, halo, logo).At(0, 360);
 
         var flash = Kit.Block(Color.White, Screen.Width, Screen.Height).Object;
-        var hint = Kit.Label(TextId.TapToSkip, TextStyle.Small, 400).Tinted(Theme.Muted).At(Anchor.Bottom, 0, 84).Object;
+        var hint = Kit.Label(TextId.TapToSkip, TextStyle.Body, 400).At(Anchor.Bottom, 0, 84).Object;
         var clip = new Clip(ClipName, Seconds)
             .Alpha(cover, (0, 1), (0.9f, 0))
             .Alpha(hint, (0.9f, 0), (1.4f, 1), (6.8f, 1), (7.4f, 0))
@@ -55,6 +55,18 @@ internal static class TitleIntro
             .Scale(ward, (5.4f, 2), (5.7f, 0.95f), (5.85f, 1))
             .Alpha(glints, (5.9f, 0), (6.3f, 1));
         return Kit.Box(Screen.Width, Screen.Height, vale, titleRoot, flash, hint).Named("Title").With(player = new ClipPlayer(clip));
+    }
+
+    private static SceneObject Knight()
+    {
+        var hero = TitleArt.Hero(out var doll);
+        doll.ChangeParts(EquipmentType.Helmet, "HeadSprites/head3");
+        doll.ChangeParts(EquipmentType.Amor, "ArmorSprites/Armor3");
+        doll.ChangeParts(EquipmentType.Pants, "PantsSprites/Pants3");
+        doll.ChangeParts(EquipmentType.Shoes, "ShoesSprites/foot3");
+        doll.ChangeParts(EquipmentType.MainWeapon, "WeaponSprites/Weapon5");
+        doll.ChangeParts(EquipmentType.SubWeapon, "ArtifactualSprites/Artifactual3");
+        return hero;
     }
 
     private static SceneObject[] Sky() =>

@@ -111,6 +111,21 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void ReturningToTheTitleLeavesOneOfEachManager()
+    {
+        using var game = TestGame.AtTitle();
+        game.EnterGame();
+
+        SceneLoadManager.Instance.LoadScene(Scene.Main, true);
+        game.ReachTitle();
+        game.EnterGame();
+
+        var managers = SceneObject.FindComponents<Component>().Select(part => part.GetType().Name).Where(name => name.EndsWith("Manager"));
+        Assert.Contains(nameof(PopupManager), managers);
+        Assert.Distinct(managers);
+    }
+
+    [Fact]
     public void OnlyWebAddressesAreOpened()
     {
         using var game = new TestGame();
