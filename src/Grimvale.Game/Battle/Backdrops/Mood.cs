@@ -8,21 +8,21 @@ namespace Grimvale.Game;
 internal sealed record Mood(Color Light, Color Haze, float Severity, Drift? Omen = null)
 {
     /// <summary>The part of the haze that still lies on the nearest layers.</summary>
-    private const float NearHaze = 0.3f;
+    private const float NearHaze = 0.2f;
 
     public static Mood Calm { get; } = new(Color.White, Color.Clear, 1);
 
-    /// <summary>From the first difficulty on: calm, a smoky dusk, a night of rain, a blood-red sky, a storm of gold.</summary>
+    /// <summary>From the first difficulty on: calm, a rosy dusk, a night of rain, a blood-red sky, a storm of gold.</summary>
     public static IReadOnlyList<Mood> ByDifficulty { get; } =
     [
         Calm,
-        new(Color.Hex(0xffd8b0), Color.Hex(0xe8683a, 0.3f), 1.4f,
+        new(Color.Hex(0xfff0e0), Color.Hex(0xff6a78, 0.24f), 1.4f,
             new("leaf", Color.Hex(0xe89040), 12, 110, 930, new(-60, 44)) { Wander = 20, Facing = DriftFacing.Tumbling }),
-        new(Color.Hex(0x9ca8f0), Color.Hex(0x141c58, 0.36f), 1.8f,
+        new(Color.Hex(0xc0ccff), Color.Hex(0x1c34a0, 0.22f), 1.8f,
             new("streak", Color.Hex(0xb8ccff, 0.5f), 50, 80, 950, new(-130, 720)) { Facing = DriftFacing.AlongPath }),
-        new(Color.Hex(0xff8c88), Color.Hex(0x980c24, 0.42f), 2.2f, Drift.Embers(0xff5a3c).Heavier(1.6f)),
-        new(Color.Hex(0xe8a0ff), Color.Hex(0x480c70, 0.46f), 2.6f,
-            new("streak", Color.Hex(0xffd45e, 0.9f), 36, 110, 930, new(0, -130)) { Twinkle = 0.6f, Facing = DriftFacing.AlongPath }),
+        new(Color.Hex(0xffb8b0), Color.Hex(0xc01030, 0.33f), 2.2f, Drift.Embers(0xff5a3c).Heavier(1.6f)),
+        new(Color.Hex(0xffd0ff), Color.Hex(0x7014b8, 0.34f), 2.6f,
+            new("streak", Color.Hex(0xffe07a), 48, 110, 930, new(0, -130)) { Twinkle = 0.6f, Facing = DriftFacing.AlongPath }),
     ];
 
     /// <param name="distance">1 for the sky, 0 for the ground and what is nearer.</param>
