@@ -12,7 +12,7 @@ public static class FxTestScene
         var test = new FxTestManager { fxObj = new Template("Spark", BattleEffects.CreateSpark), player = hero };
         return
         [
-            Resources.LoadTemplate("Prefabs/bg_gloomwood")!.Build(),
+            Resources.LoadTemplate("Prefabs/bg_gloomwood_1")!.Build(),
             heroRoot,
             Screen.CreateRoot("UI Root").With(test).Add(
                 test.targetObj = Kit.Icon("icon_chest", 96).At(200, 260),

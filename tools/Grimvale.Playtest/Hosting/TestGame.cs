@@ -146,6 +146,7 @@ public sealed partial class TestGame : IDisposable
         if (firstScene != null)
         {
             Load(firstScene);
+            ReturnToStage();
         }
     }
 

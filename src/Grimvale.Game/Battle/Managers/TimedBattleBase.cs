@@ -92,7 +92,7 @@ public abstract class TimedBattleBase : BattleBase
         if (stat == null)
         {
             const string Problem = "Pvp Stat is Null.";
-            // TODO: DBManager.Instance.SendLog(Problem);
+            DBManager.Instance.SendLog(Problem);
             throw new InvalidOperationException(Problem);
         }
 

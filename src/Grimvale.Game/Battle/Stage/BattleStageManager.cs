@@ -21,7 +21,7 @@ public sealed partial class BattleStageManager : BattleBase
     {
         Hud.Init(this);
         // TODO: ShopDataManager.Instance._onComplete = PopupManager.Instance.OnCallbackPurchase;
-        // TODO: DBManager.Instance.CheckMailBox(MailBoxCallback);
+        DBManager.Instance.CheckMailBox(MailBoxCallback);
         SoundManager.Instance.PlayMusic(SoundManager.StageMusic);
         CharactersInit();
         AchieveDataManager.Instance.CheckRestReward();
