@@ -29,7 +29,7 @@ public sealed class HitFxManager : SingletonLocal<HitFxManager>
         ElementType.Wind => Color.Hex(0x9cf08a),
         ElementType.Dark => Color.Hex(0xa457f0),
         ElementType.Light => Color.Hex(0xfff08a),
-        _ => Color.White,
+        _ => Color.Hex(0xff6f66),
     };
 
     public void OnTakeDamage(DamageInfo info)

@@ -21,6 +21,6 @@ public sealed partial class DamageUI
     private static Clip Leap(string name, SceneObject flyer, Vector2 from, Vector2 to, float scale) => new Clip(name, LifeSeconds)
         .Scale(flyer, (0, 0.5f * scale), (0.07f, 1.35f * scale), (0.2f, scale), (0.6f, scale), (1, 0.8f * scale))
         .X(flyer, (0, from.X), (1, to.X))
-        .Y(flyer, (0, from.Y - 24), (0.14f, float.Lerp(from.Y, to.Y, 0.12f)), (1.05f, to.Y))
+        .Y(flyer, (0, from.Y - 10), (0.14f, float.Lerp(from.Y, to.Y, 0.12f)), (1.05f, to.Y))
         .Alpha(flyer, (0.65f, 1), (1, 0));
 }

@@ -9,7 +9,7 @@ public sealed partial class DamageUI : Component
     private const string PetState = "damage_03";
 
     /// <summary>From the top of a figure to where its numbers clear its overhead panel.</summary>
-    private const float Clearance = 100;
+    private const float Clearance = 112;
 
     private static readonly NumberFont NorFont = new(44, Color.White);
     private static readonly NumberFont CriFont = new(64, Color.Hex(0xffd84a));
