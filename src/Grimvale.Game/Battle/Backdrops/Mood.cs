@@ -16,7 +16,7 @@ internal sealed record Mood(Color Light, Color Haze, float Severity, Drift? Omen
     public static IReadOnlyList<Mood> ByDifficulty { get; } =
     [
         Calm,
-        new(Color.Hex(0xfff0e0), Color.Hex(0xff6a78, 0.24f), 1.4f,
+        new(Color.Hex(0xfff0f4), Color.Hex(0xff58b0, 0.24f), 1.4f,
             new("leaf", Color.Hex(0xe89040), 12, 110, 930, new(-60, 44)) { Wander = 20, Facing = DriftFacing.Tumbling }),
         new(Color.Hex(0xc0ccff), Color.Hex(0x1c34a0, 0.22f), 1.8f,
             new("streak", Color.Hex(0xb8ccff, 0.5f), 50, 80, 950, new(-130, 720)) { Facing = DriftFacing.AlongPath }),
