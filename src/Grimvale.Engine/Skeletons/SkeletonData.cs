@@ -83,7 +83,12 @@ public sealed class SkeletonData
     private static BoneMotion ReadMotion(string where, int bone, SkeletonFile.Keys keys)
     {
         return new BoneMotion(
-            bone, Curve(keys.Rotate, 1, 2), Curve(keys.Move, 1, 3), Curve(keys.Move, 2, 3), Curve(keys.Scale, 1, 3), Curve(keys.Scale, 2, 3));
+            bone,
+            Curve(keys.Rotate, column: 1, width: 2),
+            Curve(keys.Move, column: 1, width: 3),
+            Curve(keys.Move, column: 2, width: 3),
+            Curve(keys.Scale, column: 1, width: 3),
+            Curve(keys.Scale, column: 2, width: 3));
 
         BoneCurve? Curve(float[][]? rows, int column, int width)
         {

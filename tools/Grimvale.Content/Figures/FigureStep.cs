@@ -18,7 +18,8 @@ public sealed class FigureStep : IContentStep
 
     public void Run(ContentBuild build)
     {
-        var rigs = build.Sources("skeletons", "*.json").ToDictionary(file => build.NameOf(file, "skeletons"), file => ReadRig(build, file));
+        var rigs = build.Sources("skeletons", "*.json")
+            .ToDictionary(file => build.NameOf(file, "skeletons"), file => ReadRig(build, file));
         foreach (var file in build.Sources("art", "*.svg"))
         {
             if (build.Pictures.Read(file) is not { } svg || svg.Attribute("data-rig")?.Value is not { } rigName)

@@ -16,7 +16,13 @@ public sealed class FighterPresence(CharacterBase fighter, SceneObject footing) 
         Object.AddComponent(new TweenValue(Enter) { Duration = EntranceSeconds, Easing = Ease.Out }).Restart();
     }
 
-    protected override void LateUpdate() => footing.Alpha = fighter.Solidity;
+    protected override void LateUpdate()
+    {
+        // The shadow follows the root bone through a lunge, but stays on the ground in a leap.
+        var figure = fighter.skeletonAnim;
+        footing.LocalPosition = footing.LocalPosition with { X = figure.Skeleton.Bones[0].Translation.X / figure.PixelsPerUnit };
+        footing.Alpha = fighter.Solidity;
+    }
 
     private void Enter(float progress)
     {
