@@ -79,8 +79,9 @@ public sealed class ObjPoolManager : SingletonLocal<ObjPoolManager>
 
     private static void ResetItemButton(SceneObject obj)
     {
-        // TODO: obj.Get<ItemButtonUI>()?.SetSelectState(false);
-        obj.Get<TweenAlpha>()?.Remove();
+        var icon = obj.Get<ItemButtonUI>();
+        icon?.SetSelectState(false);
+        icon?.RemoveTweens();
         obj.Alpha = 1;
     }
 

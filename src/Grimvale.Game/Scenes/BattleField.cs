@@ -48,7 +48,7 @@ public static class BattleField
         Pool(ObjPoolType.DamageUI, DamageUI.Create, 12),
         Pool(ObjPoolType.GameblePointFx, CreateGamblePointFlight, 6),
         Pool(ObjPoolType.Coin, CoinUI.Create, 14),
-        // TODO: Pool(ObjPoolType.ItemButtonUI, ItemButtonUI.Create, 12),
+        Pool(ObjPoolType.ItemButtonUI, ItemButtonUI.Create, 12),
         Pool(ObjPoolType.DropItemUI, DropItemTween.Create, 3),
         Pool(ObjPoolType.AddValueLabelUI, QuickInfoUI.CreateGainLabel, 6),
         Pool(ObjPoolType.PlayerQuickInfoUI, QuickInfoUI.CreateForHero, 2),

@@ -6,13 +6,13 @@ public sealed class DropItemTween : Component
     private const float RisePixels = 100;
     private const float RiseSeconds = 1.5f;
     private const float FlightSeconds = 0.7f;
-    private const float IconScale = 0.75f;
+    private const float IconWidth = 110;
 
     private static readonly Curve StartCurve = new((0, 0), (0.16f, 1.5f), (0.34f, 0.9f), (0.6f, 1.05f), (1, 1));
 
     private TweenPosition posTween = null!;
     private TweenScale tweenScale = null!;
-    private SceneObject? icon;
+    private ItemButtonUI? icon;
     private ulong serial;
 
     /// <summary>The first leg is running.</summary>
@@ -57,21 +57,26 @@ public sealed class DropItemTween : Component
     public void OnGuideComplete()
     {
         StageUIManger.Instance.ShowFastEquipUI(serial);
-        if (icon != null)
-        {
-            ObjPoolManager.Instance.ReturnObj(ObjPoolType.ItemButtonUI, icon);
-            icon = null;
-        }
-
+        icon?.Return();
+        icon = null;
         ObjPoolManager.Instance.ReturnObj(ObjPoolType.DropItemUI, Object);
     }
 
     private void ShowIcon(bool isEquipment)
     {
-        icon = ObjPoolManager.Instance.PopObj(ObjPoolType.ItemButtonUI, Object);
-        // TODO: fill the ItemButtonUI with the piece (no click action) or the consumable (count 1)
-        icon?.LocalScale = new Vector2(IconScale);
-        icon?.SetActive(true);
+        var profile = GameDataManager.Instance;
+        icon = ItemButtonUI.Take(Object, IconWidth);
+        if (isEquipment)
+        {
+            icon.Init(profile.OwnedEquipment(serial), null, false);
+        }
+        else
+        {
+            icon.Init(profile.GetItemDict()[serial], null, false, 1);
+        }
+
+        // It flies over the controls, whose taps it must not take.
+        icon.SetEnableCollider(false);
     }
 
     private void Fly(Vector2 from, Vector2 to, float seconds, Func<float, float> easing)

@@ -42,6 +42,10 @@ public static partial class CalculateUtil
         return FightPowerOf(HeroFinalValues(CombineDicts(stat.TableStatDict, stat.LevelUpDict, items, sets), stat.MainStatType));
     }
 
+    /// <summary>Whether the piece's part is empty, or wearing it would raise the hero's fight power.</summary>
+    public static bool IsImprovement(EquipmentItem item) => GameDataManager.Instance.GetCurEquipped(item.EquipPartsType) is null
+        || (!item.IsEuqipped && BattleDataManager.Existing?.playerStat is { } hero && HeroItemCompareStat(hero, item) > hero.FightPowerBase);
+
     private static (StatDict Items, StatDict Sets) SumEquipment(List<EquipmentItem> worn)
     {
         var items = CreateEmptyDict();
