@@ -120,8 +120,9 @@ public sealed class StartupTests
         game.ReachTitle();
         game.EnterGame();
 
-        var managers = SceneObject.FindComponents<Component>().Select(part => part.GetType().Name).Where(name => name.EndsWith("Manager"));
-        Assert.Contains(nameof(PopupManager), managers);
+        var managers = SceneObject.FindComponents<Component>().Select(part => part.GetType())
+            .Where(type => type.BaseType!.Name == typeof(SingletonLocal<>).Name).ToList();
+        Assert.Contains(typeof(PopupManager), managers);
         Assert.Distinct(managers);
     }
 
