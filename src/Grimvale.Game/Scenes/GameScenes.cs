@@ -7,7 +7,7 @@ public static class GameScenes
 
     public static void Register()
     {
-        Scenes.Register(First, () => [PopupManager.Create(), LogoScene.Create()]);
+        Scenes.Register(First, () => [PopupManager.Create(), SdkRoot.Create(), LogoScene.Create()]);
         Scenes.Register(nameof(Scene.Main), () => [StartScene.Create()]);
         Scenes.Register(nameof(Scene.Loading), () => [LoadingScene.Create()]);
         Scenes.Register(nameof(BaseScene), () => [BaseScene.Create()]);

@@ -1,0 +1,23 @@
+namespace Grimvale.Game;
+
+/// <summary>
+/// Holds the SDK's components for the whole run. It stands in the first scene, the only one that is loaded just once:
+/// destroying a second copy of an SDK singleton would leave the run without it.
+/// </summary>
+public sealed class SdkRoot : Component
+{
+    public static SceneObject Create()
+    {
+        var root = Screen.CreateRoot(nameof(LumoSDK)).With(new SdkRoot());
+
+        // Rewarded videos
+
+        // Offerwalls and coupons
+
+        // Advertisements
+
+        return root;
+    }
+
+    protected override void Awake() => Object.KeepAcrossScenes();
+}
