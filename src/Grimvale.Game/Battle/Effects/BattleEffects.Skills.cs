@@ -4,7 +4,7 @@ namespace Grimvale.Game;
 
 public static partial class BattleEffects
 {
-    private static readonly Template FrostChannel = Channel(nameof(FrostChannel), Frost);
+    private static readonly Template FrostChannel = Channel(nameof(FrostChannel), Frost, Feint(0.21f, 1), Feint(0.31f, -1));
     private static readonly Template FireChannel = Channel(nameof(FireChannel), Flame);
     private static readonly Template StormChannel = Channel(nameof(StormChannel), Gold);
 
@@ -96,10 +96,24 @@ public static partial class BattleEffects
         _ => StormChannel,
     };
 
-    private static Template Channel(string name, Color color) => Effect(
-        name,
+    private static Template Channel(string name, Color color, params ParticleStyle[] extras) => Effect(name,
+    [
         Runes(color, 0.9f, 0.85f),
-        Rising("streak", color, 34, 0.4f) with { Speed = (320, 560), Life = 0.35f, Offset = new(0, 50), FacesTravel = true });
+        Rising("streak", color, 34, 0.4f) with { Speed = (320, 560), Life = 0.35f, Offset = new(0, 50), FacesTravel = true },
+        .. extras,
+    ]);
+
+    /// <summary>The trail of a cut that leads up to a skill's blow.</summary>
+    private static ParticleStyle Feint(float delay, float flip) => new("Fx/slash")
+    {
+        Offset = new(220, 140),
+        Color = Frost,
+        Delay = delay,
+        Life = 0.2f,
+        Spin = -160 * flip,
+        StartScale = new(0.6f, 0.7f * flip),
+        EndScale = new(0.85f, 0.85f * flip),
+    };
 
     private static ParticleStyle Cut(Color color, float angle, float delay, float thickness) => new("Fx/cut")
     {

@@ -13,7 +13,9 @@ public sealed class CharacterMatColorHandler : Component
         startColor = this.render.Effect.FillColor;
     }
 
-    public void UpdateColor(Color color, float phase) => render.Effect = render.Effect with { FillColor = color, FillPhase = phase };
+    /// <summary>A translucent colour fills that much less.</summary>
+    public void UpdateColor(Color color, float phase) =>
+        render.Effect = render.Effect with { FillColor = color, FillPhase = phase * color.A };
 
     public void Finish() => UpdateColor(startColor, 0);
 }

@@ -16,13 +16,16 @@ public sealed class HitFxManager : SingletonLocal<HitFxManager>
     private const float StopDieTimeDur = 0.5f;
     private const float StopDieTimeScale = 0.2f;
 
+    // A fighter is hit every second for hours; its features should stay readable under the flash.
+    private const float FlashOpacity = 0.65f;
+
     private const float ShakeSeconds = 0.22f;
     private const float ShakePixels = 9;
 
     public SceneObject? uiRootTrans;
     public Tween camShakeTween = null!;
 
-    public Color GetHitFlashColor(ElementType type) => type switch
+    public Color GetHitFlashColor(ElementType type) => (type switch
     {
         ElementType.Fire => Color.Hex(0xff7a3d),
         ElementType.Ice => Color.Hex(0x8fe0ff),
@@ -30,7 +33,7 @@ public sealed class HitFxManager : SingletonLocal<HitFxManager>
         ElementType.Dark => Color.Hex(0xa457f0),
         ElementType.Light => Color.Hex(0xfff08a),
         _ => Color.Hex(0xff6f66),
-    };
+    }).Faded(FlashOpacity);
 
     public void OnTakeDamage(DamageInfo info)
     {

@@ -10,6 +10,10 @@ public sealed partial class QuickInfoUI
     /// <summary>From the top of the figure to the middle of the lowest bar.</summary>
     private const float HeadRoom = 22;
 
+    /// <summary>Over taller figures the panel moves inward, away from the buttons at the side of the screen.</summary>
+    private const float TallFigure = 320;
+    private const float TallFigureShift = -42;
+
     public static SceneObject CreateForHero()
     {
         var ui = new QuickInfoUI();
@@ -20,9 +24,13 @@ public sealed partial class QuickInfoUI
     public static SceneObject CreateForMonster()
     {
         var ui = new QuickInfoUI();
-        return ui.Assemble("overhead_enemy", healthY: 0,
-            ui.typeIconSprite = Kit.Icon("", 30).At((BarWidth / 2) + 16, 0),
-            ui.typePercentLabel = Kit.Label(TextStyle.Small, 60).Aligned(Anchor.Left).At((BarWidth / 2) + 63, 0));
+        var panel = ui.Assemble("overhead_enemy", healthY: 0,
+            ui.typeIconSprite = Kit.Icon("", 30).At(-(BarWidth / 2) - 16, 0),
+            ui.typePercentLabel = Kit.Label(TextStyle.Small, 60).Aligned(Anchor.Right).At(-(BarWidth / 2) - 63, 0));
+
+        // Monsters' names are long, so their gains rise up to the bar rather than past it.
+        ui.rootTrans.LocalPosition -= new Vector2(0, 44);
+        return panel;
     }
 
     /// <summary>The floating "+N".</summary>

@@ -6,6 +6,7 @@ public sealed partial class QuickInfoUI : Component
     // The pale rest of a bar that was cut shrinks away at this many bar lengths a second.
     private const float LossDrain = 0.7f;
 
+    private static readonly Color BossColor = Color.Hex(0xffb8a8);
     private static readonly Vector2 GainOrigin = new(90, 0);
     private static readonly Vector2 MpGainOrigin = new(90, -15);
 
@@ -32,10 +33,10 @@ public sealed partial class QuickInfoUI : Component
     {
         fighter = target;
         var stat = target.stat;
-        plate.LocalPosition = new Vector2(0, target.Height + HeadRoom);
+        plate.LocalPosition = new Vector2(target.Height > TallFigure ? TallFigureShift : 0, target.Height + HeadRoom);
         nameLabel.Color = stat.Type switch
         {
-            CharacterType.MonsterBoss => Theme.Red,
+            CharacterType.MonsterBoss => BossColor,
             CharacterType.MonsterElite => Theme.Gold,
             _ => Theme.Cream,
         };

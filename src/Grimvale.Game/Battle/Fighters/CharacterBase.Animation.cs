@@ -71,6 +71,10 @@ public partial class CharacterBase
         }
     }
 
+    /// <summary>Effects are drawn for a fighter on the left, and mirrored for one on the right.</summary>
+    protected void ShowEffect(Template? effect, Vector2 position) =>
+        HitFxManager.Instance.CreateFxObj(effect, position)?.LocalScale = new Vector2(Object.Position.X > 0 ? -1 : 1, 1);
+
     private void InitBones()
     {
         foreach (var bone in Enum.GetValues<BoneNames>())
@@ -125,10 +129,9 @@ public partial class CharacterBase
             {
                 BattleSound.Play(effect.soundName);
             }
-            else if (effect.fxType == EventFxType.Fx && HitFxManager.Instance.CreateFxObj(effect.obj, PlaceOf(effect)) is { } copy)
+            else if (effect.fxType == EventFxType.Fx)
             {
-                // Effects are drawn for a blow from the left.
-                copy.LocalScale = new Vector2(Object.Position.X > 0 ? -1 : 1, 1);
+                ShowEffect(effect.obj, PlaceOf(effect));
             }
         }
     }

@@ -62,7 +62,7 @@ public partial class CharacterPlayerBase
             ReSet();
             nextSkillInfo = null;
             BattleSound.Play("potion");
-            HitFxManager.Instance.CreateFxObj(type == SkillSlotType.HpPotion ? BattleEffects.Heal : BattleEffects.Haste, Object.Position);
+            ShowEffect(type == SkillSlotType.HpPotion ? BattleEffects.Heal : BattleEffects.Haste, Object.Position);
         }
         else
         {
@@ -118,7 +118,7 @@ public partial class CharacterPlayerBase
 
         ReSet();
         StartBuff(skill);
-        HitFxManager.Instance.CreateFxObj(BattleEffects.Channel(skill.SlotType), Object.Position);
+        ShowEffect(BattleEffects.Channel(skill.SlotType), Object.Position);
         yield return Wait.Seconds(animationDict[skill.Tbl.skillAniName] + SkillEndMargin);
         yield return null;
 

@@ -108,7 +108,7 @@ public abstract class TimedBattleBase : BattleBase
     {
         foreach (var fighter in characterList)
         {
-            fighter.ReSet();
+            fighter.ResetPet();
             fighter.Object.DestroyNow();
         }
 

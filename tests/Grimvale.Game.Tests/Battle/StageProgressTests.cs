@@ -1,0 +1,179 @@
+using Grimvale.Playtest;
+using static Grimvale.Game.Tests.BattleSetups;
+
+namespace Grimvale.Game.Tests;
+
+public sealed class StageProgressTests
+{
+    private static (int Chapter, int Stage, int Monster) Place => (Progress.CurChapterID, Progress.CurStageIndex, Progress.CurMonsterCount);
+
+    [Fact]
+    public void A_new_game_tells_its_opening_once_and_then_fights_by_itself()
+    {
+        using var game = TestGame.AtStage(tellsStory: true);
+        game.Until(() => game.Shows("1-1 " + Kit.Text(Progress.curChapterTbl.chapterName)));
+        game.Until(game.Has<DialogueUI>);
+        Assert.False(game.Has<CharacterMonster>());
+
+        game.Until(game.Has<DamageUI>);
+        game.Until(() => Profile.GetCurGold() > 0);
+        var earned = (Profile.GetCurGold(), Profile.GetCurExp());
+        game.Restart(crash: true);
+
+        Assert.Equal(earned, (Profile.GetCurGold(), Profile.GetCurExp()));
+        game.Until(() => game.Has<DialogueUI>() || game.Stage.state == BattleState.Battle);
+        Assert.False(game.Has<DialogueUI>());
+    }
+
+    [Fact]
+    public void A_blow_that_lands_on_a_dead_monster_pays_nothing_more()
+    {
+        using var game = Stalemate(profile => profile.PetID = Pet);
+        var (hero, monster) = (game.Stage.player, game.Stage.target);
+
+        TestGame.Slay(monster);
+        monster.Hit(hero);
+        monster.NextState(CharacterState.Die);
+        game.Until(game.Has<CoinUI>);
+        Assert.InRange(SceneObject.FindComponents<CoinUI>().Count, 3, 7);
+        game.Until(() => game.Stage.target != monster);
+
+        Assert.Equal((monster.stat.Gold, monster.stat.Exp), (Profile.GetCurGold(), Profile.GetCurExp()));
+        Assert.Equal((1, 1, 2), Place);
+    }
+
+    [Fact]
+    public void A_kill_gives_one_level_which_shows_overhead_and_does_not_heal()
+    {
+        using var game = Stalemate(profile => profile.Exp = 1_000_000);
+        var (hero, monster) = (game.Stage.player, game.Stage.target);
+        hero.PauseRestoreBuff(true);
+        hero.stat.Health = 50;
+
+        TestGame.Slay(monster);
+        game.Until(() => game.Shows(TextId.LevelUpCrest));
+        game.Run(1.8);
+
+        Assert.Same(monster, game.Stage.target);
+        Assert.Equal(("Lv.2 Aren", 50), (hero.quickInfoUi!.nameLabel.Text, hero.stat.Health));
+        game.UntilFighting();
+        Assert.Equal(2, Profile.GetCurLevel());
+    }
+
+    [Fact]
+    public void The_tenth_monster_is_an_elite_and_ends_the_stage()
+    {
+        using var game = Stalemate(profile => profile.Level = 30);
+        for (var kills = 0; kills < 9; kills++)
+        {
+            Assert.Equal(CharacterType.MonsterNormal, game.Stage.target.stat.Type);
+            game.KillAndGoOn();
+        }
+
+        Assert.Contains(Kit.Text(TextId.ElitePrefix), game.Stage.target.quickInfoUi!.nameLabel.Text);
+        game.KillAndGoOn();
+        Assert.Equal((1, 2, 1), Place);
+    }
+
+    [Fact]
+    public void The_first_boss_ends_with_the_story_the_next_chapter_and_a_review_request()
+    {
+        using var game = AtBoss(chapter: 1, furthestChapter: 1, tellsStory: true);
+        Assert.Contains(Kit.Text(TextId.BossPrefix), game.Stage.target.quickInfoUi!.nameLabel.Text);
+
+        TestGame.Slay(game.Stage.target);
+        game.Until(() => game.Has("chapter1_ending"));
+        game.Until(() => game.Shows(TextId.ReviewTitle));
+
+        Assert.Equal((2, 1, 1), Place);
+        Assert.Equal((2, 0), (Profile.GetLastClearChapterID(), Profile.FailedBossChapterID));
+    }
+
+    [Theory]
+    [InlineData(8, 8, 9, GradeType.Nightmare)]
+    [InlineData(2, 5, 2, GradeType.Normal)]
+    [InlineData(40, 40, 40, GradeType.Heaven)]
+    public void A_boss_opens_a_new_chapter_at_its_own_difficulty_or_else_its_chapter_starts_over(
+        int chapter, int furthest, int next, GradeType difficulty)
+    {
+        using var game = AtBoss(chapter, furthest);
+        game.KillAndGoOn();
+
+        Assert.Equal((next, 1, 1), Place);
+        Assert.Equal((difficulty, (int)difficulty), (Progress.CurDifficulty, Progress.curItemNamingGradeTbl.id));
+    }
+
+    [Fact]
+    public void A_lost_boss_fight_goes_back_to_the_first_stage_and_can_be_tried_again()
+    {
+        using var game = AtBoss(chapter: 3, furthestChapter: 3);
+        Profile.FailedBossChapterID = 0;
+        var bossButton = game.Find<FuncButtonsUI>().fightBossBtn;
+
+        TestGame.Slay(game.Stage.player);
+        game.Until(game.Has<FailUI>);
+        game.UntilFighting();
+        Assert.Equal((3, 1, 1), Place);
+        Assert.Equal((1, game.Stage.player.stat.MaxHealth), (Profile.DeadCount, game.Stage.player.stat.Health));
+
+        game.Tap(bossButton);
+        game.UntilFighting();
+        Assert.Equal(CharacterType.MonsterBoss, game.Stage.target.stat.Type);
+        Assert.False(bossButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_chapter_chosen_over_a_dead_boss_waits_for_the_unlock()
+    {
+        using var game = AtBoss(chapter: 3, furthestChapter: 3);
+        TestGame.Slay(game.Stage.target);
+        game.Until(game.Has<CoinUI>);
+
+        game.Stage.ChangeChapter(1);
+        game.Until(game.Has<StageNameUI>);
+        var monster = game.Stage.target;
+        game.UntilFighting();
+
+        Assert.Equal((1, 1, 1), Place);
+        Assert.Equal(4, Profile.GetLastClearChapterID());
+        Assert.Same(monster, game.Stage.target);
+    }
+
+    [Fact]
+    public void A_chapter_chosen_under_the_banner_is_fought_in_its_own_scenery_against_a_visible_monster()
+    {
+        using var game = TestGame.AtStage(profile => profile.LastClearChapter = 2, tellsStory: true);
+        game.Stage.ChangeChapter(2);
+        game.UntilFighting();
+
+        Assert.True(game.Has<CharacterMonster>());
+        Assert.True(game.Stage.target.quickInfoUi!.IsRunning);
+        Assert.Equal(Progress.curStageTbl.bgImgName, StageUIManger.Instance.backGroundObj!.Name);
+    }
+
+    [Fact]
+    public void Long_play_with_defeats_leaves_no_objects_behind()
+    {
+        using var game = TestGame.AtStage(profile => profile.PetID = Pet);
+        var early = PlayAndCountObjects();
+        Assert.InRange(PlayAndCountObjects(), 0, early + 60);
+
+        int PlayAndCountObjects()
+        {
+            for (var round = 0; round < 10; round++)
+            {
+                game.UntilFighting();
+                game.Stage.player.isAutoSkill = true;
+                game.Run(30);
+                game.UntilFighting();
+                TestGame.Slay(game.Stage.player);
+                game.Until(game.Has<FailUI>);
+            }
+
+            var roots = SceneObject.FindComponents<Component>().Select(component => component.Object).Where(root => root.Parent == null);
+            return roots.Distinct().Sum(CountWithDescendants);
+        }
+
+        static int CountWithDescendants(SceneObject node) => 1 + node.Children.Sum(CountWithDescendants);
+    }
+}
