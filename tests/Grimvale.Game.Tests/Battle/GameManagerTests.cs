@@ -7,7 +7,7 @@ public sealed class GameManagerTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void The_advertisement_gate_opens_after_900_seconds_and_a_beginner_uses_up_its_turn(bool hasRemovedAds, bool staysReady)
+    public void TheAdvertisementGateOpensAfter900SecondsAndABeginnerUsesUpItsTurn(bool hasRemovedAds, bool staysReady)
     {
         using var game = new TestGame();
         GameDataManager.Instance.GetAccountInfo().IsRemoveAd = hasRemovedAds;

@@ -6,13 +6,14 @@ namespace Grimvale.Game.Tests;
 public sealed class HeroSkillTests
 {
     [Fact]
-    public void A_skill_costs_mana_and_its_cool_down_outlasts_new_stats_and_a_restart()
+    public void ASkillCostsManaAndItsCoolDownOutlastsNewStatsAndARestart()
     {
         using var game = Stalemate();
         var hero = game.Stage.player;
         var skill = hero.SkillDict[SkillSlotType.Skill3];
 
-        game.Stage.UseSkill(SkillSlotType.Skill3);
+        hero.PauseRestoreBuff(true);
+        game.Tap("Skill3Button");
         Assert.Equal(hero.stat.MaxMp - skill.NeedMp, hero.stat.Mp);
         Progress.UpdatePlayerStat();
         Assert.False(hero.SkillDict[SkillSlotType.Skill3].IsEnable);
@@ -31,7 +32,7 @@ public sealed class HeroSkillTests
     [Theory]
     [InlineData(SkillSlotType.Skill1, TextId.StillRecharging)]
     [InlineData(SkillSlotType.HpPotion, TextId.NotEnoughItems)]
-    public void What_cannot_be_paid_for_is_refused_with_a_toast(SkillSlotType slot, int textId)
+    public void WhatCannotBePaidForIsRefusedWithAToast(SkillSlotType slot, int textId)
     {
         using var game = Stalemate();
         game.Stage.player.stat.Mp = 1;
@@ -43,7 +44,7 @@ public sealed class HeroSkillTests
     }
 
     [Fact]
-    public void A_skill_tapped_over_a_dying_monster_is_not_paid_for_and_blocks_nothing()
+    public void ASkillTappedOverADyingMonsterIsNotPaidForAndBlocksNothing()
     {
         using var game = Stalemate();
         var hero = game.Stage.player;
@@ -59,7 +60,7 @@ public sealed class HeroSkillTests
     }
 
     [Fact]
-    public void A_skill_whose_target_dies_first_does_not_carry_its_damage_to_the_next_monster()
+    public void ASkillWhoseTargetDiesFirstDoesNotCarryItsDamageToTheNextMonster()
     {
         using var game = Stalemate();
         game.Stage.UseSkill(SkillSlotType.Skill3);
@@ -71,7 +72,7 @@ public sealed class HeroSkillTests
     }
 
     [Fact]
-    public void A_health_potion_shows_its_gain_and_stops_at_the_maximum()
+    public void AHealthPotionShowsItsGainAndStopsAtTheMaximum()
     {
         using var game = TestGame.AtStage(_ => Profile.CreateNewCosumeItem(HealthPotion, 2));
         game.UntilFighting();
@@ -85,7 +86,7 @@ public sealed class HeroSkillTests
     }
 
     [Fact]
-    public void A_second_speed_potion_renews_the_first_which_lasts_in_real_time()
+    public void ASecondSpeedPotionRenewsTheFirstWhichLastsInRealTime()
     {
         using var game = Stalemate(_ => Profile.CreateNewCosumeItem(SpeedPotion, 2));
         var hero = game.Stage.player;
@@ -105,7 +106,7 @@ public sealed class HeroSkillTests
     }
 
     [Fact]
-    public void Attack_loops_do_not_pile_up()
+    public void AttackLoopsDoNotPileUp()
     {
         using var game = Stalemate();
         TimeScaleManager.Instance.UpdateGameSpeed(2);
@@ -128,7 +129,7 @@ public sealed class HeroSkillTests
     }
 
     [Fact]
-    public void A_pet_equipped_during_a_fight_deals_its_share_until_it_is_sent_away()
+    public void APetEquippedDuringAFightDealsItsShareUntilItIsSentAway()
     {
         using var game = Stalemate(profile => profile.Level = 30);
         var (hero, monster) = (game.Stage.player, game.Stage.target);

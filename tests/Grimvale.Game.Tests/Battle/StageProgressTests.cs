@@ -8,7 +8,7 @@ public sealed class StageProgressTests
     private static (int Chapter, int Stage, int Monster) Place => (Progress.CurChapterID, Progress.CurStageIndex, Progress.CurMonsterCount);
 
     [Fact]
-    public void A_new_game_tells_its_opening_once_and_then_fights_by_itself()
+    public void ANewGameTellsItsOpeningOnceAndThenFightsByItself()
     {
         using var game = TestGame.AtStage(tellsStory: true);
         game.Until(() => game.Shows("1-1 " + Kit.Text(Progress.curChapterTbl.chapterName)));
@@ -26,7 +26,7 @@ public sealed class StageProgressTests
     }
 
     [Fact]
-    public void A_blow_that_lands_on_a_dead_monster_pays_nothing_more()
+    public void ABlowThatLandsOnADeadMonsterPaysNothingMore()
     {
         using var game = Stalemate(profile => profile.PetID = Pet);
         var (hero, monster) = (game.Stage.player, game.Stage.target);
@@ -43,7 +43,7 @@ public sealed class StageProgressTests
     }
 
     [Fact]
-    public void A_kill_gives_one_level_which_shows_overhead_and_does_not_heal()
+    public void AKillGivesOneLevelWhichShowsOverheadAndDoesNotHeal()
     {
         using var game = Stalemate(profile => profile.Exp = 1_000_000);
         var (hero, monster) = (game.Stage.player, game.Stage.target);
@@ -61,7 +61,7 @@ public sealed class StageProgressTests
     }
 
     [Fact]
-    public void The_tenth_monster_is_an_elite_and_ends_the_stage()
+    public void TheTenthMonsterIsAnEliteAndEndsTheStage()
     {
         using var game = Stalemate(profile => profile.Level = 30);
         for (var kills = 0; kills < 9; kills++)
@@ -76,7 +76,7 @@ public sealed class StageProgressTests
     }
 
     [Fact]
-    public void The_first_boss_ends_with_the_story_the_next_chapter_and_a_review_request()
+    public void TheFirstBossEndsWithTheStoryTheNextChapterAndAReviewRequest()
     {
         using var game = AtBoss(chapter: 1, furthestChapter: 1, tellsStory: true);
         Assert.Contains(Kit.Text(TextId.BossPrefix), game.Stage.target.quickInfoUi!.nameLabel.Text);
@@ -93,7 +93,7 @@ public sealed class StageProgressTests
     [InlineData(8, 8, 9, GradeType.Nightmare)]
     [InlineData(2, 5, 2, GradeType.Normal)]
     [InlineData(40, 40, 40, GradeType.Heaven)]
-    public void A_boss_opens_a_new_chapter_at_its_own_difficulty_or_else_its_chapter_starts_over(
+    public void ABossOpensANewChapterAtItsOwnDifficultyOrElseItsChapterStartsOver(
         int chapter, int furthest, int next, GradeType difficulty)
     {
         using var game = AtBoss(chapter, furthest);
@@ -104,7 +104,7 @@ public sealed class StageProgressTests
     }
 
     [Fact]
-    public void A_lost_boss_fight_goes_back_to_the_first_stage_and_can_be_tried_again()
+    public void ALostBossFightGoesBackToTheFirstStageAndCanBeTriedAgain()
     {
         using var game = AtBoss(chapter: 3, furthestChapter: 3);
         Profile.FailedBossChapterID = 0;
@@ -123,7 +123,7 @@ public sealed class StageProgressTests
     }
 
     [Fact]
-    public void A_chapter_chosen_over_a_dead_boss_waits_for_the_unlock()
+    public void AChapterChosenOverADeadBossWaitsForTheUnlock()
     {
         using var game = AtBoss(chapter: 3, furthestChapter: 3);
         TestGame.Slay(game.Stage.target);
@@ -140,7 +140,7 @@ public sealed class StageProgressTests
     }
 
     [Fact]
-    public void A_chapter_chosen_under_the_banner_is_fought_in_its_own_scenery_against_a_visible_monster()
+    public void AChapterChosenUnderTheBannerIsFoughtInItsOwnSceneryAgainstAVisibleMonster()
     {
         using var game = TestGame.AtStage(profile => profile.LastClearChapter = 2, tellsStory: true);
         game.Stage.ChangeChapter(2);
@@ -152,7 +152,7 @@ public sealed class StageProgressTests
     }
 
     [Fact]
-    public void Long_play_with_defeats_leaves_no_objects_behind()
+    public void LongPlayWithDefeatsLeavesNoObjectsBehind()
     {
         using var game = TestGame.AtStage(profile => profile.PetID = Pet);
         var early = PlayAndCountObjects();

@@ -23,7 +23,7 @@ public sealed class TimedBattleTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Giving_up_after_the_killing_blow_leaves_one_victory()
+    public void GivingUpAfterTheKillingBlowLeavesOneVictory()
     {
         TestGame.Slay(duel.target);
         duel.PauseGame();
@@ -37,7 +37,7 @@ public sealed class TimedBattleTests : IDisposable
     }
 
     [Fact]
-    public void After_the_time_is_up_no_blow_or_skill_changes_the_defeat()
+    public void AfterTheTimeIsUpNoBlowOrSkillChangesTheDefeat()
     {
         game.Run(Limit - 0.1);
         Assert.False(duel.IsDecided);
@@ -56,7 +56,7 @@ public sealed class TimedBattleTests : IDisposable
     }
 
     [Fact]
-    public void A_hit_stop_neither_ends_the_pause_nor_brings_in_the_stages_speed()
+    public void AHitStopNeitherEndsThePauseNorBringsInTheStagesSpeed()
     {
         HitFxManager.Instance.StopTime();
         game.Until(() => Time.TimeScale < 1);
