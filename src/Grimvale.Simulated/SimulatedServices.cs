@@ -9,6 +9,7 @@ public static class SimulatedServices
         GameHost.Provide<IAnalytics>(new AnalyticsLog());
         GameHost.Provide<INetworkStatus>(new SimulatedNetwork());
         GameHost.Provide<IBrowser>(new BrowserLog());
+        GameHost.Provide<IAdLibraryBridge>(new SimulatedAdBridge());
 
         var playGames = new SimulatedPlayGames();
         GameHost.Provide<IPlayGames>(playGames);

@@ -32,6 +32,8 @@ public sealed class GameSettings
     public float RequestTimeoutSeconds { get; set; }
     public bool Offline { get; set; }
 
+    public string InstalledApplications { get; set; } = "";
+
     public string TermsUrlKorean { get; set; } = "";
     public string TermsUrlEnglish { get; set; } = "";
     public string FacebookUrlKorean { get; set; } = "";

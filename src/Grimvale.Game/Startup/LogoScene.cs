@@ -18,16 +18,14 @@ public sealed partial class LogoScene : Component
 
     public void OnClickSecurityMain()
     {
-        // TODO: var isGranted = LumoAdPlugin.AndroidInterface.checkPermission();
-        var isGranted = true;
-        if (isGranted || permission)
+        if (LumoAdPlugin.AndroidInterface.checkPermission() || permission)
         {
             SecurityPopup.SetActive(true);
         }
         else
         {
             permission = true;
-            // TODO: LumoAdPlugin.AndroidInterface.requestPermission();
+            LumoAdPlugin.AndroidInterface.requestPermission();
         }
     }
 
