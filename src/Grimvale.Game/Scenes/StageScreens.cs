@@ -10,6 +10,7 @@ public static class StageScreens
         // Upgrades and gambles
 
         // The world
+        (UIType.Tutorial, TutorialUI.Create()),
 
         // Shops
 

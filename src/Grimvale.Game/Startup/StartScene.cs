@@ -189,7 +189,7 @@ public sealed partial class StartScene : Component
         yield return Progress("Loading..");
         // TODO: ShopDataManager.Instance.Init();
         yield return Progress("Loading...");
-        // TODO: TutorialDataManager.Instance.LoadTuto();
+        TutorialDataManager.Instance.LoadTuto();
         yield return Progress("Loading...");
         yield return Progress("Loading.");
 

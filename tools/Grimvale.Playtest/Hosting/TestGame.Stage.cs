@@ -13,7 +13,9 @@ public sealed partial class TestGame
     /// <param name="profile">Prepares the account; the tables and <see cref="GameDataManager"/> are ready by then.</param>
     /// <param name="configure">Changes the settings.</param>
     /// <param name="tellsStory">Without it, every dialogue counts as told already.</param>
-    public static TestGame AtStage(Action<AccountInfo>? profile = null, Action<GameSettings>? configure = null, bool tellsStory = false)
+    /// <param name="teaches">Without it, the tutorial counts as done: every feature is open and no arrow appears.</param>
+    public static TestGame AtStage(
+        Action<AccountInfo>? profile = null, Action<GameSettings>? configure = null, bool tellsStory = false, bool teaches = false)
     {
         var game = AtTitle(configure);
         var data = GameDataManager.Instance;
@@ -25,7 +27,9 @@ public sealed partial class TestGame
             }
         }
 
+        data.GetAccountInfo().TutoStep = teaches ? 0 : 1;
         profile?.Invoke(data.GetAccountInfo());
+        TutorialDataManager.Instance.LoadTuto();
         data.SaveStory();
         data.SaveAccountInfo();
         data.SaveStatLevel();

@@ -16,7 +16,7 @@ public sealed partial class FuncButtonsUI
                         .Add(ui.achieveAlramIconSprite = Kit.Badge()),
                     Kit.IconButton("PvpButton", "icon_arena", ui.OnClickPvp, TextId.HudArena).Add(
                         ui.ticketCountLabel = Kit.Label(TextStyle.Caption, 44).Tinted(Theme.Gold).At(Anchor.TopRight, -8, -6),
-                        ui.pvpLockSprite = Kit.Lock()),
+                        ui.pvpLockSprite = Kit.Lock()).TaughtBy(Tutorial.Battle),
                     Kit.IconButton("DungeonButton", "icon_gate", ui.OnClickDungeon, TextId.HudDungeon)
                         .Add(ui.dungeonAlramIconSprite = Kit.Badge(), ui.dungeonLockSprite = Kit.Lock()))
                     .At(Anchor.TopLeft, SideInset, TopInset),

@@ -25,7 +25,7 @@ public sealed partial class FuncButtonsUI : Component
             profile.CheckAlram(NewAlarmType.Achievement, null, false) || profile.CheckAlram(NewAlarmType.DailyMission, null, false));
         // TODO: if (PvpDataManager.Instance.PvpData is { } arena) ticketCountLabel.Text = $"{arena.TicketCount}/{g_Arg.battleTicketMax}";
 
-        // TODO: pvpLockSprite.SetActive(!TutorialDataManager.Instance.IsComplete(Tutorial.Battle));
+        pvpLockSprite.SetActive(!TutorialDataManager.Instance.IsComplete(Tutorial.Battle));
         dungeonLockSprite.SetActive(!IsDungeonOpen);
         dungeonAlramIconSprite.SetActive(DungeonDataManager.Instance.IsReadyDungeon);
     }
@@ -52,14 +52,19 @@ public sealed partial class FuncButtonsUI : Component
 
     public void OnClickPvp()
     {
-        // TODO: if (!TutorialDataManager.Instance.IsComplete(Tutorial.Battle)) { toast OpensAtLevel with TutoLevel(Tutorial.Battle); return; }
+        if (!TutorialDataManager.Instance.IsComplete(Tutorial.Battle))
+        {
+            Stage.ShowTempPopup(Kit.Text(TextId.OpensAtLevel, TutorialDataManager.Instance.TutoLevel(Tutorial.Battle)));
+            return;
+        }
+
         if (Stage.IsShowUI(UIType.PvpMain))
         {
             Stage.HideUI(UIType.PvpMain);
             return;
         }
 
-        // TODO: Stage.GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.Battle);
+        Stage.GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.Battle);
 
         // TODO: Stage.GetUI<PvpMainUI>(UIType.PvpMain)?.Init();
         Stage.ShowUI(UIType.PvpMain);

@@ -8,12 +8,13 @@ public sealed partial class MainMenuUI
     {
         var ui = new MainMenuUI();
         return Kit.Row(1,
-            ui.Entry(HeroToggle, "icon_helmet", TextId.MenuHero, ui.statEnableAlramSprite = Kit.Badge().At(Anchor.TopRight)),
+            ui.Entry(HeroToggle, "icon_helmet", TextId.MenuHero, ui.statEnableAlramSprite = Kit.Badge().At(Anchor.TopRight))
+                .TaughtBy(Tutorial.HeroLevelUp),
             ui.inventoryToggle = ui.Entry(InventoryToggle, "icon_bag", TextId.MenuInventory,
                 ui.invenPercentLabel = Kit.Label(TextStyle.Small, 64).Aligned(Anchor.Right).Tinted(Theme.Gold).At(Anchor.Right, 10, -10),
                 ui.newItemAlramSprite = Kit.Badge().At(Anchor.TopRight)),
             ui.shadowcubeToggle = ui.Entry(ShadowCubeToggle, "icon_cube", TextId.MenuUpgrade,
-                ui.shadowcubeLockSprite = Kit.Lock().At(Anchor.TopRight, 8, 8)),
+                ui.shadowcubeLockSprite = Kit.Lock().At(Anchor.TopRight, 8, 8)).TaughtBy(Tutorial.ShadowCube),
             ui.Entry(StoreToggle, "icon_shop", TextId.MenuShop, ui.shopAlramSprite = Kit.Badge().At(Anchor.TopRight)),
             ui.Entry(MileageToggle, "icon_mileage", TextId.MenuMileage))
             .With(ui);

@@ -30,7 +30,7 @@ public sealed partial class MainMenuUI : Component
 
         statEnableAlramSprite.SetActive(profile.CheckAlram(NewAlarmType.EnableStatLevelUp, null, false));
         newItemAlramSprite.SetActive(profile.CheckAlram(NewAlarmType.Item, null, false));
-        // TODO: shadowcubeLockSprite.SetActive(!TutorialDataManager.Instance.IsComplete(Tutorial.ShadowCube));
+        shadowcubeLockSprite.SetActive(!TutorialDataManager.Instance.IsComplete(Tutorial.ShadowCube));
 
         // TODO: shopAlramSprite.SetActive(ShopDataManager.Instance.isReadyAd);
     }
@@ -42,7 +42,14 @@ public sealed partial class MainMenuUI : Component
             return;
         }
 
-        // TODO: if (toggle == shadowcubeToggle && toggle.Value && !IsComplete(Tutorial.ShadowCube)) { toggle.Set(false, notify: false); toast OpensAtLevel; return; }
+        var tutorial = TutorialDataManager.Instance;
+        if (toggle == shadowcubeToggle && toggle.Value && !tutorial.IsComplete(Tutorial.ShadowCube))
+        {
+            toggle.Set(false, notify: false);
+            StageUIManger.Instance.ShowTempPopup(Kit.Text(TextId.OpensAtLevel, tutorial.TutoLevel(Tutorial.ShadowCube)));
+            return;
+        }
+
         StageUIManger.Instance.OnClickMainUIButton(toggle.Object.Name, toggle.Value);
     }
 

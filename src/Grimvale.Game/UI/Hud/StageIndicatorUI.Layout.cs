@@ -20,7 +20,7 @@ public sealed partial class StageIndicatorUI
             ui.stageLabel = Kit.Label(TextStyle.Large, 96).Tinted(Theme.Gold).At(Anchor.Left, 76, 1),
             ui.trail.Add([.. ui.stageStepList]).At(Anchor.Right, 42, 1),
             ui.bossIconSprite = Kit.Icon("icon_skull", 34).At(Anchor.Right, 25, 1),
-            ui.newStageAlramObj = Kit.Badge());
+            ui.newStageAlramObj = Kit.Badge()).TaughtBy(Tutorial.Chapther);
         ui.expertModeObj = Kit.IconButton("ExpertModeButton", "", ui.OnClickExpertSelectModeBtn, TextId.HudExpert, 70)
             .Add(ui.expertModeSprite = Kit.Icon("", 46).At(0, 6));
         return Kit.Box(Width, 70, pill.Object.Tappable("StageIndicatorButton", ui.OnClickIndicator), ui.expertModeObj.At(Anchor.TopLeft, 0, 82).Hidden())

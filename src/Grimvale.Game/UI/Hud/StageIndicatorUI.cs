@@ -61,7 +61,7 @@ public sealed partial class StageIndicatorUI : Component
         var stage = StageUIManger.Instance;
         stage.ShowUI(UIType.MapSelect);
         // TODO: stage.GetUI<MapSelectUI>(UIType.MapSelect)?.Init(BattleDataManager.Instance.CurDifficulty);
-        // TODO: stage.GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.Chapther);
+        stage.GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.Chapther);
     }
 
     public void OnClickExpertSelectModeBtn()

@@ -21,10 +21,12 @@ public sealed partial class StageUIManger
             return;
         }
 
-        // TODO: if (screen == UIType.PlayerInfo) GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.HeroLevelUp);
         ShowUI(screen);
         switch (screen)
         {
+            case UIType.PlayerInfo:
+                GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.HeroLevelUp);
+                break;
             case UIType.Inventory:
                 // TODO: GetUI<InventoryUI>(screen)?.UpdateInfo();
                 break;

@@ -61,7 +61,7 @@ public sealed partial class StageUIManger : SingletonLocal<StageUIManger>
         blockPanelObj?.SetActive(false);
         // TODO: GetUI<InventoryUI>(UIType.Inventory)?.Init();
         isInit = true;
-        // TODO: GetUI<TutorialUI>(UIType.Tutorial)?.Init();
+        GetUI<TutorialUI>(UIType.Tutorial)?.Init();
     }
 
     /// <summary>Refreshes the open panels; called after every change of data.</summary>

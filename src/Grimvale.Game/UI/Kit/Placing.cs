@@ -66,6 +66,9 @@ public static class Placing
 
     public static Label Aligned(this Label label, Anchor align) => label.Set(l => l.Align = align);
 
+    /// <summary>Makes it the control that a tutorial step points at.</summary>
+    public static T TaughtBy<T>(this T widget, Tutorial step) where T : Component => widget.Set(w => w.Object.With(new TutorialTarget(step)));
+
     /// <summary>For any other property.</summary>
     public static T Set<T>(this T widget, Action<T> change) where T : Component
     {
