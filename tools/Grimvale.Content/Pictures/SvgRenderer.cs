@@ -62,7 +62,8 @@ internal sealed partial class SvgRenderer(ContentBuild build, XElement? palette)
     {
         var svg = new XElement(drawing);
         var defined = svg.Descendants().Attributes("id").Select(id => id.Value).ToHashSet();
-        var wanted = Reference().Matches(svg.ToString()).Select(match => match.Groups[1].Value).Except(defined).ToHashSet();
+        var references = Reference().Matches(svg.ToString(SaveOptions.DisableFormatting));
+        var wanted = references.Select(match => match.Groups[1].Value).Except(defined).ToHashSet();
         var shared = paletteEntries.Where(entry => entry.Attribute("id") is not { } id || wanted.Remove(id.Value));
         svg.AddFirst(new XElement(SvgNamespace + "defs", shared.Select(entry => new XElement(entry)).ToList()));
         if (wanted.Count > 0)
