@@ -23,7 +23,8 @@ internal sealed class TextureCache : IDisposable
     {
         Halvings = halvings;
         var side = PageSide >> halvings;
-        var pages = sharedPages.Take((MaxSharedSide / side) - 1).ToList();
+        var room = MaxSharedSide - side;
+        var pages = sharedPages.TakeWhile(page => (room -= Bitmaps.Halved(page.Height, halvings)) >= 0).ToList();
         var bitmaps = pages.AsParallel().AsOrdered().Select(page => Bitmaps.Decode(page, halvings)).ToList();
         var width = side * 3 / 2;
         Shared = new GpuTexture(width, side + bitmaps.Sum(bitmap => bitmap.Height));

@@ -46,6 +46,12 @@ public sealed class AtlasStep : IContentStep
             return group;
         }
 
+        // Effects come and go between labels and bars all through a fight, and must never wait to be loaded.
+        if (path.StartsWith("Fx/", StringComparison.Ordinal))
+        {
+            return InterfaceGroup;
+        }
+
         if (picture.Pixels.Width * picture.Pixels.Height > LargePicture)
         {
             return path;
