@@ -54,6 +54,19 @@ public sealed partial class DBManager
         });
     }
 
+    public void FacebookLogin(Action<ErrorMessage, SocialLoginResult?>? onResult)
+    {
+        OnSocialLoginResult = onResult;
+        if (IsFBInit())
+        {
+            FacebookInitCallBack();
+        }
+        else
+        {
+            FacebookInit();
+        }
+    }
+
     public void FacebookInit()
     {
         if (Facebook.IsInitialized)

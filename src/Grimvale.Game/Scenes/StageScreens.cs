@@ -17,5 +17,6 @@ public static class StageScreens
         // Arena
 
         // Settings
+        (UIType.Option, OptionUI.Create()),
     ];
 }

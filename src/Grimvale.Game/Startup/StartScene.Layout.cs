@@ -25,7 +25,7 @@ public sealed partial class StartScene
     private SceneObject NickNameWindow() => Kit.Window(Kit.TitleLabel(TextId.NameHeroTitle), null,
         Kit.Icon("Title/quill", 120),
         Kit.Label(TextId.NameHeroPrompt, TextStyle.Body, 480, 68),
-        inputField = Kit.Input("NickNameInput", TextId.NameHeroPlaceholder, 440, NickNameLimit)
+        inputField = Kit.Input("NickNameInput", TextId.NameHeroPlaceholder, 440, NickName.Limit)
             .Set(input => input.Submitted = OnClickNickNameOk),
         Kit.Button("NickNameOk", TextId.Ok, OnClickNickNameOk));
 

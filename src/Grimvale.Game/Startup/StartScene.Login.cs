@@ -2,10 +2,6 @@ namespace Grimvale.Game;
 
 public sealed partial class StartScene
 {
-    public const int NickNameLimit = 12;
-
-    private const string ReservedNickName = "Tap";
-
     public void OnClickGuestLogin()
     {
         LoginPanelUi.SetActive(false);
@@ -26,33 +22,14 @@ public sealed partial class StartScene
 
     public void OnClickFacebookLogin()
     {
-        var backEnd = DBManager.Instance;
         Popups.ShowLoading(true);
-        backEnd.OnSocialLoginResult = OnCheckSocialUserInfo;
-        if (backEnd.IsFBInit())
-        {
-            backEnd.FacebookInitCallBack();
-        }
-        else
-        {
-            backEnd.FacebookInit();
-        }
+        DBManager.Instance.FacebookLogin(OnCheckSocialUserInfo);
     }
 
     public void OnClickNickNameOk()
     {
-        // The press took the keyboard away, and a refused name is about to be corrected.
-        inputField.Focus();
-        var name = inputField.Text.Trim();
-        if (name is "" or ReservedNickName)
+        if (NickName.Accept(inputField) is not { } name)
         {
-            Popups.ShowToastMsg(ErrorMessage.NickNameEmpty);
-            return;
-        }
-
-        if (!LanguageManager.Instance.ProhibitedCheck(name))
-        {
-            Popups.ShowToastMsg(Kit.Text(TextId.ProhibitedWord));
             return;
         }
 
@@ -70,8 +47,6 @@ public sealed partial class StartScene
             NextState(ErrorMessage.None);
         }
     }
-
-    private static void SetSocialIds(SocialLoginResult ids) => (Profile.FbID, Profile.GpID, Profile.GcID) = (ids.FbID, ids.GID, ids.IID);
 
     private static void LoadBattleScene()
     {
@@ -115,13 +90,13 @@ public sealed partial class StartScene
         switch (code)
         {
             case ErrorMessage.Login_NoneData:
-                SetSocialIds(result!);
+                Profile.SetSocialIds(result!);
                 Profile.SaveAccountInfo();
                 LogIn();
                 break;
             case ErrorMessage.None when string.IsNullOrEmpty(Profile.HonPoint):
                 // Not saved yet: if the game closed now, a fresh profile tied to this id would later overwrite the save.
-                SetSocialIds(result!);
+                Profile.SetSocialIds(result!);
                 DBManager.Instance.DownLoadUserInfo(OnDownLoadUserInfoComplete);
                 break;
             case ErrorMessage.None:
@@ -154,7 +129,7 @@ public sealed partial class StartScene
             return;
         }
 
-        SetSocialIds(new SocialLoginResult());
+        Profile.SetSocialIds(new SocialLoginResult());
         Profile.SaveAccountInfo();
         if (code == ErrorMessage.Login_Count)
         {

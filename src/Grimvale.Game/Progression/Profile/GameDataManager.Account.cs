@@ -73,4 +73,6 @@ public sealed partial class GameDataManager
         accountInfo.SkillCoolTimeDict[id] = time;
         SaveAccountInfo();
     }
+
+    public void SetSocialIds(SocialLoginResult ids) => (FbID, GpID, GcID) = (ids.FbID, ids.GID, ids.IID);
 }

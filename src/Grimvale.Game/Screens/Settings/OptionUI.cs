@@ -1,0 +1,181 @@
+namespace Grimvale.Game;
+
+/// <summary>The settings screen. It stores nothing of its own.</summary>
+public sealed partial class OptionUI : Component
+{
+    private const int CommunityDiamonds = 50;
+    private const string StageMusic = "StageBattleBGM";
+
+    private Button musicBtn = null!;
+    private Label musicLabel = null!;
+    private Button soundBtn = null!;
+    private Label soundLabel = null!;
+    private CommunityReward facebookLike = null!;
+    private CommunityReward kakaoStory = null!;
+    private CommunityReward kakaoPlus = null!;
+    private Table sections = null!;
+    private SceneObject nickNameInputPanel = null!;
+    private TextInput nickNameInput = null!;
+    private Label nickNamePopupDescLabel = null!;
+
+    private static GameDataManager Profile => GameDataManager.Instance;
+
+    private static PopupManager Popups => PopupManager.Instance;
+
+    private static bool IsKorean => LanguageManager.Instance.currentLanguage == LanguageManager.LanguageType.Kor;
+
+    private static string TermsPage => IsKorean ? GameHost.Settings.TermsUrlKorean : GameHost.Settings.TermsUrlEnglish;
+
+    public void OnClickClose() => StageUIManger.Instance.HideUI(UIType.Option);
+
+    public void OnClickMusic()
+    {
+        Audio.IsMusicEnabled = Profile.optionInfo.IsMusic = !Profile.optionInfo.IsMusic;
+        if (Profile.optionInfo.IsMusic && !Audio.IsPlaying(StageMusic))
+        {
+            SoundManager.Instance.PlayMusic(StageMusic);
+        }
+
+        Profile.SaveOption();
+        ShowSwitches();
+    }
+
+    public void OnClickSound()
+    {
+        Profile.optionInfo.IsSound = !Profile.optionInfo.IsSound;
+        Audio.AreClicksMuted = !Profile.optionInfo.IsSound;
+        Profile.SaveOption();
+        ShowSwitches();
+    }
+
+    public void OnClickFacebook()
+    {
+        var settings = GameHost.Settings;
+        var page = LanguageManager.Instance.currentLanguage switch
+        {
+            LanguageManager.LanguageType.Kor => settings.FacebookUrlKorean,
+            LanguageManager.LanguageType.Jpn => settings.FacebookUrlJapanese,
+            LanguageManager.LanguageType.Taiwan => settings.FacebookUrlTaiwanese,
+            _ => settings.FacebookUrlEnglish,
+        };
+        Visit(page, Profile.IsFacebookLike, () => Profile.IsFacebookLike = true);
+    }
+
+    public void OnClickKakaoStory() => Visit(GameHost.Settings.KakaoStoryUrl, Profile.IsKakaoStory, () => Profile.IsKakaoStory = true);
+
+    public void OnClickKakaoPlus() => Visit(GameHost.Settings.KakaoPlusUrl, Profile.IsKakaoPlus, () => Profile.IsKakaoPlus = true);
+
+    public void OnClickSecurity() => Browser.Open(TermsPage);
+
+    public void OnClickCoupon()
+    {
+        // TODO: Popups.ShowCouponPopup();
+    }
+
+    public void OnClickNickNameChange()
+    {
+        if (Profile.GetAccountInfo().NickCount >= g_Arg.nickChangeCount)
+        {
+            Popups.ShowToastMsg(Kit.Text(TextId.NickNameChangesUsedUp));
+            return;
+        }
+
+        nickNameInputPanel.SetActive(true);
+        nickNamePopupDescLabel.Text = Kit.Text(TextId.NickNameChangeLimit, g_Arg.nickChangeCount);
+        nickNameInput.Focus();
+    }
+
+    public void OnClickNickNameInputOk()
+    {
+        if (NickName.Accept(nickNameInput) is not { } name)
+        {
+            return;
+        }
+
+        // Put away for the wait, so that a second OK cannot count as a second change.
+        nickNameInputPanel.SetActive(false);
+        Profile.NickName = name;
+        Profile.GetAccountInfo().NickCount++;
+        if (Profile.IsSocialUser)
+        {
+            Popups.ShowLoading(true);
+            Profile.SaveAccountInfoUpload(OnNickNameSaved);
+        }
+        else
+        {
+            Profile.SaveAccountInfo();
+            OnNickNameSaved(ErrorMessage.None);
+        }
+    }
+
+    public void OnClickCloseNickName() => nickNameInputPanel.SetActive(false);
+
+    protected override void OnEnable()
+    {
+        ShowSwitches();
+        ShowLoginButtons();
+        ShowCommunityRewards();
+        loginConfirmPopup.SetActive(false);
+        nickNameInputPanel.SetActive(false);
+    }
+
+    /// <summary>A failed upload changes nothing here: the name is saved, and goes with the next upload.</summary>
+    private static void OnNickNameSaved(ErrorMessage result)
+    {
+        Popups.ShowLoading(false);
+        BattleDataManager.Instance.playerStat?.Name = Profile.NickName;
+        Profile.isDirtyInfo = true;
+        PvpDataManager.Instance.UpdatePlayerStat();
+        StageUIManger.Instance.UpdateInfo();
+        Popups.ShowOkPopup("", Kit.Text(TextId.NickNameChanged));
+    }
+
+    /// <summary>The label names the state that a tap switches to.</summary>
+    private static void ShowSwitch(Button button, Label label, string subject, bool isOn)
+    {
+        label.Text = subject + (isOn ? " OFF" : " ON");
+        label.Color = isOn ? Color.White : Client.Util.HexToColor("876ABFFF");
+        button.Object.Require<Sprite>().SpriteName = isOn ? "btn,box_p10_2" : "btn,box_p10_1";
+    }
+
+    private void ShowSwitches()
+    {
+        ShowSwitch(musicBtn, musicLabel, "MUSIC", Profile.optionInfo.IsMusic);
+        ShowSwitch(soundBtn, soundLabel, "SOUND", Profile.optionInfo.IsSound);
+    }
+
+    private void ShowCommunityRewards()
+    {
+        facebookLike.Show(isOffered: true, Profile.IsFacebookLike);
+        kakaoStory.Show(IsKorean, Profile.IsKakaoStory);
+        kakaoPlus.Show(IsKorean, Profile.IsKakaoPlus);
+        sections.Reposition();
+    }
+
+    private void Visit(string page, bool wasRewarded, Action markRewarded)
+    {
+        if (wasRewarded)
+        {
+            return;
+        }
+
+        Browser.Open(page);
+        markRewarded();
+        Profile.AddCash(CommunityDiamonds);
+        Profile.SaveAccountInfo();
+        ShowCommunityRewards();
+        Popups.ShowLikeRewardPopup(CommunityDiamonds);
+        StageUIManger.Instance.UpdateInfo();
+    }
+
+    private sealed record CommunityReward(SceneObject Row, Button Button, Label Label, SceneObject RewardIcon)
+    {
+        public void Show(bool isOffered, bool isTaken)
+        {
+            Row.SetActive(isOffered);
+            (Label.Text, Label.Color) = isTaken ? (Kit.Text(TextId.RewardTaken), Color.Gray) : ($"+{CommunityDiamonds}", Color.White);
+            Button.Interactable = !isTaken;
+            RewardIcon.SetActive(!isTaken);
+        }
+    }
+}

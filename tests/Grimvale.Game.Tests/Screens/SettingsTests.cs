@@ -1,0 +1,152 @@
+using Grimvale.Server;
+
+namespace Grimvale.Game.Tests;
+
+public sealed class SettingsTests
+{
+    private static GameDataManager Profile => GameDataManager.Instance;
+
+    [Fact]
+    public void SwitchesAndTheCommunityGiftSurviveARestart()
+    {
+        using var game = AtSettings();
+        var diamonds = Profile.GetCurCash();
+        game.TapText("MUSIC OFF");
+        game.TapText("SOUND OFF");
+        game.Tap("FacebookLike");
+        game.Back();
+        game.Tap("FacebookLike");
+
+        game.Restart();
+        game.Sounds.Clear();
+        game.Tap("OptionButton");
+        game.Run(8);
+
+        Assert.True(game.Shows("MUSIC ON") && game.Shows(TextId.RewardTaken));
+        Assert.Null(Audio.CurrentMusic);
+        Assert.Empty(game.Sounds);
+        Assert.Equal(diamonds + 50, Profile.GetCurCash());
+    }
+
+    [Fact]
+    public void TheNickNameChangesOnce()
+    {
+        using var game = AtSettings();
+        game.Tap("NickName");
+        game.Fill("NewNickName", "Tap");
+        game.Tap("NewNickNameOk");
+        Assert.True(game.Shows(699));
+
+        game.Fill("NewNickName", "Mira");
+        game.Tap("NewNickNameOk");
+        Assert.True(game.Shows("Lv.1 Mira") && game.Shows(TextId.NickNameChanged));
+
+        game.Tap("Ok");
+        game.Tap("NickName");
+        Assert.True(game.Shows(TextId.NickNameChangesUsedUp));
+    }
+
+    [Fact]
+    public void AnotherGuestRestoresTheLinkedAccountOnceAndIsThenRefused()
+    {
+        using var game = Linked();
+        var account = Profile.HonPoint;
+        game.LogOutAndReturnAsGuest();
+        Assert.Equal(1, Profile.GetCurLevel());
+
+        DownloadCloudSave(game);
+        game.ReachTitle();
+        game.EnterGame();
+        Assert.Equal((7, "Aren", account), (Profile.GetCurLevel(), Profile.NickName, Profile.HonPoint));
+        Assert.Equal(account, DBManager.Instance.Parse.CurrentUser?.Username);
+
+        Preferences.DeleteAll();
+        game.Restart();
+        DownloadCloudSave(game);
+        game.Until(() => game.Shows(TextId.RestoreRefused));
+        Assert.False(Profile.IsSocialUser || game.Has("FoundSavePanel") || PopupManager.Instance.IsLoading);
+        Assert.Equal(1, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Fault.Down)]
+    [InlineData(Fault.Silent)]
+    [InlineData(Fault.Rubbish)]
+    public void AFailedLogOutKeepsTheProfile(Fault fault)
+    {
+        using var game = Linked();
+        game.Server.Faults.Set(Service.BackEnd, fault);
+
+        game.Tap("Logout");
+        game.Back();
+        game.Until(() => game.Shows(TextId.NoNetwork) || !PopupManager.Instance.IsLoading);
+
+        Assert.False(PopupManager.Instance.IsLoading || UIManager.Instance.isBackKeyLock);
+        Assert.True(Profile.IsSocialUser);
+        Assert.Equal(7, Profile.GetCurLevel());
+    }
+
+    [Fact]
+    public void AFailedDownloadUnlinksSoThatNoUploadCanOverwriteTheSave()
+    {
+        using var game = Linked();
+        game.LogOutAndReturnAsGuest();
+
+        DownloadCloudSave(game, () => game.Server.Faults.Set(Service.BackEnd, Fault.Down));
+        game.Until(() => game.Shows(TextId.NoNetwork));
+
+        Assert.False(Profile.IsSocialUser);
+        Assert.Equal(1, Time.TimeScale);
+        Assert.Equal(7, (int)game.Server.Objects.All(nameof(UserInfo)).Single()["Lv"]!);
+    }
+
+    [Fact]
+    public void TheGameServiceGivesBackItsSnapshot()
+    {
+        using var game = TestGame.AtStage();
+        var saves = CloudSaveManager.Instance!;
+        string? loaded = null;
+        CloudSaveManager.ActionGameLoadSuccess += OnLoaded;
+        saves.Login();
+        game.SignInAs("Aren");
+        game.Until(saves.IsLogin);
+
+        saves.Save("progress");
+        game.Step(3);
+        saves.Load();
+        game.Until(() => loaded != null);
+
+        CloudSaveManager.ActionGameLoadSuccess -= OnLoaded;
+        Assert.Equal("progress", loaded);
+
+        void OnLoaded(string data, string description, long modified) => loaded = data;
+    }
+
+    private static TestGame AtSettings(int level = 1)
+    {
+        var game = TestGame.AtStage(profile => profile.Level = level);
+        game.Tap("OptionButton");
+        return game;
+    }
+
+    private static TestGame Linked()
+    {
+        var game = AtSettings(level: 7);
+        game.Tap("GoogleLogin");
+        game.SignInAs("Aren");
+        game.Until(() => game.Shows(TextId.AccountLinked));
+        game.Tap("Ok");
+        return game;
+    }
+
+    private static void DownloadCloudSave(TestGame game, Action? beforeConfirming = null)
+    {
+        game.Tap("OptionButton");
+        game.Tap("GoogleLogin");
+        game.SignInAs("Aren");
+        game.Until(() => game.Has("FoundSavePanel"));
+        game.Tap("Download");
+        beforeConfirming?.Invoke();
+        game.Tap("Ok");
+    }
+}

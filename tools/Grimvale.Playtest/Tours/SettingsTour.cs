@@ -1,0 +1,33 @@
+namespace Grimvale.Playtest;
+
+/// <summary>The settings, their two panels, and the popups that every screen shares.</summary>
+public sealed class SettingsTour : ITour
+{
+    public void Run(Photographer photographer)
+    {
+        using var game = TestGame.AtStage();
+        game.Tap("OptionButton");
+        game.Tap("Sound");
+        photographer.Shoot(game, UIType.Option);
+        game.Tap("NickName");
+        game.Tap("NewNickNameOk");
+        photographer.Shoot(game, UIType.Option, "nickname");
+        game.Tap("NewNickNamePanel/Close");
+
+        game.Tap("GoogleLogin");
+        game.SignInAs("Aren");
+        game.Until(() => game.Shows(TextId.AccountLinked));
+        game.Run(1);
+        photographer.Shoot(game, UIType.Option, "linked");
+        game.Tap("Ok");
+
+        game.LogOutAndReturnAsGuest();
+        game.Tap("OptionButton");
+        game.Tap("GoogleLogin");
+        game.SignInAs("Aren");
+        game.Until(() => game.Has("FoundSavePanel"));
+        photographer.Shoot(game, UIType.Option, "cloud-save");
+        game.Tap("Upload");
+        photographer.Shoot(game, UIType.Option, "upload-warning");
+    }
+}
