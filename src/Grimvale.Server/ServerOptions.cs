@@ -3,7 +3,7 @@ namespace Grimvale.Server;
 /// <summary>Where a server keeps its data, what it serves and where it listens.</summary>
 public sealed record ServerOptions
 {
-    public const string DefaultPackageName = "com.qovi.grimvaleward";
+    public const string DefaultPackageName = "game.grimvale.ward";
 
     /// <summary>The folder of the database; created when missing.</summary>
     public required string DataFolder { get; init; }

@@ -12,10 +12,6 @@ public sealed partial class LogoScene : Component
     private SceneObject SecurityPopup = null!;
     private bool permission;
 
-    private static string TermsUrl => LanguageManager.Instance.currentLanguage == LanguageManager.LanguageType.Kor
-        ? GameHost.Settings.TermsUrlKorean
-        : GameHost.Settings.TermsUrlEnglish;
-
     public void OnClickSecurityMain()
     {
         if (LumoAdPlugin.AndroidInterface.checkPermission() || permission)
@@ -36,7 +32,7 @@ public sealed partial class LogoScene : Component
         StartRoutine(DelayStart());
     }
 
-    public void OnClickOpenUrl() => Browser.Open(TermsUrl);
+    public void OnClickOpenUrl() => Browser.Open(Browser.TermsUrl);
 
     protected override void Start()
     {

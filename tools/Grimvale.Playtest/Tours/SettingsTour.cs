@@ -8,17 +8,17 @@ public sealed class SettingsTour : ITour
         using var game = TestGame.AtStage();
         game.Tap("OptionButton");
         game.Tap("Sound");
-        photographer.Shoot(game, UIType.Option);
+        photographer.Shoot(game, "Option");
         game.Tap("NickName");
         game.Tap("NewNickNameOk");
-        photographer.Shoot(game, UIType.Option, "nickname");
+        photographer.Shoot(game, "Option-nickname");
         game.Tap("NewNickNamePanel/Close");
 
         game.Tap("GoogleLogin");
         game.SignInAs("Aren");
         game.Until(() => game.Shows(TextId.AccountLinked));
         game.Run(1);
-        photographer.Shoot(game, UIType.Option, "linked");
+        photographer.Shoot(game, "Option-linked");
         game.Tap("Ok");
 
         game.LogOutAndReturnAsGuest();
@@ -26,8 +26,8 @@ public sealed class SettingsTour : ITour
         game.Tap("GoogleLogin");
         game.SignInAs("Aren");
         game.Until(() => game.Has("FoundSavePanel"));
-        photographer.Shoot(game, UIType.Option, "cloud-save");
+        photographer.Shoot(game, "Option-cloud-save");
         game.Tap("Upload");
-        photographer.Shoot(game, UIType.Option, "upload-warning");
+        photographer.Shoot(game, "Option-upload-warning");
     }
 }

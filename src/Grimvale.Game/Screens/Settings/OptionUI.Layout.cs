@@ -30,7 +30,7 @@ public sealed partial class OptionUI
             ui.facebookLike.Row,
             ui.kakaoStory.Row,
             ui.kakaoPlus.Row,
-            Entry("Terms", "icon_help", TextId.ReadTerms, ui.OnClickSecurity).Object.Shown(TermsPage.Length > 0));
+            Entry("Terms", "icon_help", TextId.ReadTerms, ui.OnClickSecurity).Object.Shown(Browser.TermsUrl.Length > 0));
 
         return Kit.FullScreen(TextId.HudSettings, ui.OnClickClose,
             ui.sections,

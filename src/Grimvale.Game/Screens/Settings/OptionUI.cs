@@ -24,8 +24,6 @@ public sealed partial class OptionUI : Component
 
     private static bool IsKorean => LanguageManager.Instance.currentLanguage == LanguageManager.LanguageType.Kor;
 
-    private static string TermsPage => IsKorean ? GameHost.Settings.TermsUrlKorean : GameHost.Settings.TermsUrlEnglish;
-
     public void OnClickClose() => StageUIManger.Instance.HideUI(UIType.Option);
 
     public void OnClickMusic()
@@ -65,7 +63,7 @@ public sealed partial class OptionUI : Component
 
     public void OnClickKakaoPlus() => Visit(GameHost.Settings.KakaoPlusUrl, Profile.IsKakaoPlus, () => Profile.IsKakaoPlus = true);
 
-    public void OnClickSecurity() => Browser.Open(TermsPage);
+    public void OnClickSecurity() => Browser.Open(Browser.TermsUrl);
 
     public void OnClickCoupon()
     {
@@ -125,7 +123,7 @@ public sealed partial class OptionUI : Component
         Popups.ShowLoading(false);
         BattleDataManager.Instance.playerStat?.Name = Profile.NickName;
         Profile.isDirtyInfo = true;
-        PvpDataManager.Instance.UpdatePlayerStat();
+        // TODO: PvpDataManager.Instance.UpdatePlayerStat();
         StageUIManger.Instance.UpdateInfo();
         Popups.ShowOkPopup("", Kit.Text(TextId.NickNameChanged));
     }
