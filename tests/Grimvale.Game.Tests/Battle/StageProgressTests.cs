@@ -5,7 +5,8 @@ namespace Grimvale.Game.Tests;
 
 public sealed class StageProgressTests
 {
-    private static (int Chapter, int Stage, int Monster) Place => (Progress.CurChapterID, Progress.CurStageIndex, Progress.CurMonsterCount);
+    private static (int Chapter, int Stage, int Monster) Place =>
+        (Progress.CurChapterID, Progress.CurStageIndex, Progress.CurMonsterCount);
 
     [Fact]
     public void ANewGameTellsItsOpeningOnceAndThenFightsByItself()
@@ -170,8 +171,8 @@ public sealed class StageProgressTests
                 game.Until(game.Has<FailUI>);
             }
 
-            var roots = SceneObject.FindComponents<Component>().Select(component => component.Object).Where(root => root.Parent == null);
-            return roots.Distinct().Sum(CountWithDescendants);
+            var owners = SceneObject.FindComponents<Component>().Select(component => component.Object);
+            return owners.Where(owner => owner.Parent == null).Distinct().Sum(CountWithDescendants);
         }
 
         static int CountWithDescendants(SceneObject node) => 1 + node.Children.Sum(CountWithDescendants);

@@ -48,6 +48,7 @@ public sealed class TimedBattleTests : IDisposable
         duel.UseSkill(SkillSlotType.Skill1);
         Assert.Equal(CharacterState.Idle, duel.player.state);
         TestGame.Slay(duel.target);
+        Assert.Equal(CharacterState.Idle, duel.target.state);
         game.Until(() => game.Shows(TextId.TimeOver));
         game.Run(Limit);
 

@@ -21,7 +21,8 @@ public sealed partial class TestGame
         var data = GameDataManager.Instance;
         if (!tellsStory)
         {
-            foreach (var stage in TableData.Instance.StageDict.Values.Where(row => row.chatDirectionOpening + row.chatDirectionEnding != ""))
+            var stages = TableData.Instance.StageDict.Values;
+            foreach (var stage in stages.Where(row => row.chatDirectionOpening != "" || row.chatDirectionEnding != ""))
             {
                 data.storyDict[stage.id] = new StoryInfo(true, true);
             }
@@ -46,7 +47,8 @@ public sealed partial class TestGame
         Until(() => Stage is { state: BattleState.Battle, player.state: CharacterState.Attack, target.state: CharacterState.Attack });
 
     /// <summary>Ends a fighter with one blow, by the road of any other hit.</summary>
-    public static void Slay(CharacterBase fighter) => fighter.TakeDamage(new DamageInfo { Target = fighter, Damage = fighter.stat.Health });
+    public static void Slay(CharacterBase fighter) =>
+        fighter.TakeDamage(new DamageInfo { Target = fighter, Damage = fighter.stat.Health });
 
     private void ReturnToStage()
     {

@@ -19,7 +19,7 @@ public sealed class BattleTour : ITour
         photographer.Shoot(game, "banner", 0.8f);
         game.Until(game.Has<DialogueUI>);
         photographer.Shoot(game, "dialogue-visitor", 1);
-        game.Until(() => game.Find<DialogueUI>().Object.GetAllInChildren<Label>().Any(label => label.Text == GameDataManager.Instance.NickName));
+        game.Until(() => game.Texts.Contains(GameDataManager.Instance.NickName));
         photographer.Shoot(game, "dialogue-hero");
 
         game.UntilFighting();

@@ -126,6 +126,12 @@ public static partial class BattleEffects
         EndScale = new(1.15f, thickness * 0.7f),
     };
 
-    private static ParticleStyle Bolt(float delay, float width, float tilt) =>
-        new("Fx/bolt") { Delay = delay, Life = 0.2f, Rotation = tilt, StartScale = new(width * 1.3f, 1.05f), EndScale = new(width, 1.05f) };
+    private static ParticleStyle Bolt(float delay, float width, float tilt) => new("Fx/bolt")
+    {
+        Delay = delay,
+        Life = 0.2f,
+        Rotation = tilt,
+        StartScale = new(width * 1.3f, 1.05f),
+        EndScale = new(width, 1.05f),
+    };
 }

@@ -17,7 +17,8 @@ public sealed class CameraRotTween : Component
     protected override void Update()
     {
         Angles = new Vector2(x.Advance(Time.UnscaledDeltaTime), y.Advance(Time.UnscaledDeltaTime));
-        StageUIManger.Existing?.backGroundObj?.LocalPosition = new Vector2(Angles.Y, Angles.X) * (PixelsPerDegree / Screen.PixelsPerUnit);
+        var drift = new Vector2(Angles.Y, Angles.X) * PixelsPerDegree;
+        StageUIManger.Existing?.backGroundObj?.LocalPosition = drift / Screen.PixelsPerUnit;
     }
 
     /// <summary>Swings by turns one way and the other, each swing starting where the last one ended.</summary>

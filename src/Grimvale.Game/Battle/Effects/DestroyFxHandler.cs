@@ -12,7 +12,12 @@ public sealed class DestroyFxHandler : Component
 
     public void StartDestroyEffect(Renderer render, Color targetColor, float duration, Action? onComplete)
     {
-        render.Effect = render.Effect with { Dissolve = 0, DissolveSeed = Rng.Range(0.1f, 1f), DissolveColor = targetColor with { A = 1 } };
+        render.Effect = render.Effect with
+        {
+            Dissolve = 0,
+            DissolveSeed = Rng.Range(0.1f, 1f),
+            DissolveColor = targetColor with { A = 1 },
+        };
         (this.render, this.onComplete, curDuration, targetDuration) = (render, onComplete, 0, duration);
     }
 

@@ -20,7 +20,8 @@ public sealed class FxTestManager : Component
         }
     }
 
-    public void CreateFx() => fxObj.Instantiate(Object).AddComponent<GuidedMove>().Init(targetObj, player.GetBoneWorldPos(BoneNames.body));
+    public void CreateFx() =>
+        fxObj.Instantiate(Object).AddComponent<GuidedMove>().Init(targetObj, player.GetBoneWorldPos(BoneNames.body));
 
     protected override void Start()
     {

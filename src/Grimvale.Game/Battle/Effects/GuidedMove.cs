@@ -53,7 +53,8 @@ public sealed class GuidedMove : Component
         deltaTime += Time.DeltaTime;
         var cross = (curDir.X * toTarget.Y) - (curDir.Y * toTarget.X);
         var angle = float.RadiansToDegrees(MathF.Atan2(cross, Vector2.Dot(curDir, toTarget)));
-        curDir = deltaTime >= MaxDur ? toTarget.Normalized() : curDir.Rotated(MathF.Min(1, easeInCubic(0, rotRate, deltaTime)) * angle);
+        var share = MathF.Min(1, easeInCubic(0, rotRate, deltaTime));
+        curDir = deltaTime >= MaxDur ? toTarget.Normalized() : curDir.Rotated(share * angle);
     }
 
     private void Move(Vector2 toTarget)

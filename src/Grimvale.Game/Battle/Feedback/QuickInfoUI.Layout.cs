@@ -68,7 +68,8 @@ public sealed partial class QuickInfoUI
         hpSlider = Gauge(healthPicture);
         plate = Kit.Box(0, 0, extras).Add(
             Track(lossSlider.Fill, hpSlider.Fill, hpLabel = Number()).At(0, healthY),
-            nameLabel = Kit.Label(TextStyle.Body, 296, 30).At(0, healthY + 27).Set(label => (label.UsesMarkup, label.Wraps) = (false, false)),
+            nameLabel = Kit.Label(TextStyle.Body, 296, 30).At(0, healthY + 27)
+                .Set(label => (label.UsesMarkup, label.Wraps) = (false, false)),
             rootTrans = Kit.Box(0, 0).At(62, healthY - 4));
         return Kit.Box(0, 0, plate).With(new Panel(Depth.BattleInfo) { FollowsCamera = true }).With(this);
     }

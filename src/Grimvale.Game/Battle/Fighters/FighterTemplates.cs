@@ -24,7 +24,8 @@ public static class FighterTemplates
         Resources.Register("Prefabs/" + BattleBase.FallbackMonsterPrefab, () => CreateMonster(FallbackFigure));
         foreach (var path in SkeletonLibrary.PathsIn(MonsterFolder))
         {
-            Resources.Register(path, path.StartsWith(PetPrefix, StringComparison.Ordinal) ? () => CreatePet(path) : () => CreateMonster(path));
+            var isPet = path.StartsWith(PetPrefix, StringComparison.Ordinal);
+            Resources.Register(path, () => isPet ? CreatePet(path) : CreateMonster(path));
         }
     }
 
@@ -67,7 +68,8 @@ public static class FighterTemplates
     private static SceneObject CreatePet(string path)
     {
         var figure = SkeletonAnimator.Create(path, PixelsPerUnit);
-        var disc = Particles.Emitters(Particles.Runes(Particles.Frost, 0.85f, 2) with { Rate = 1, StartScale = Vector2.One, FadeIn = 0.35f });
+        var disc = Particles.Emitters(
+            Particles.Runes(Particles.Frost, 0.85f, 2) with { Rate = 1, StartScale = Vector2.One, FadeIn = 0.35f });
         disc.LocalScale = new Vector2(1 / PixelsPerUnit);
         var hover = new TweenPosition
         {
