@@ -31,7 +31,8 @@ public static class ScreensVerb
             {
                 ((ITour)Activator.CreateInstance(type)!).Run(new Photographer(name =>
                 {
-                    var file = Path.Combine(folder, $"{tour}-{name}.png");
+                    var isScreen = Enum.GetNames<UIType>().Contains(name.Split('-')[0]);
+                    var file = Path.Combine(folder, isScreen ? $"{name}.png" : $"{tour}-{name}.png");
                     window.SaveScreenshot(file, height * Screen.Width / Screen.Height, height);
                     Console.WriteLine($"{file} ({window.DrawCalls} draw calls)");
                 }));
