@@ -8,6 +8,9 @@ public static class StageScreens
         // Hero and items
 
         // Upgrades and gambles
+        (UIType.PlayerInfo, PlayerInfoUI.Create()),
+        (UIType.PlayerDetailStatInfo, PlayerDetailStatInfoUI.Create()),
+        (UIType.SetItemInfo, SetItemInfoUI.Create()),
 
         // The world
         (UIType.Tutorial, TutorialUI.Create()),

@@ -54,12 +54,5 @@ public sealed partial class MainMenuUI : Component
     }
 
     /// <summary>Whether the hero screen lists this entry and would sell its next level now.</summary>
-    private static bool CanBuy(tbl_LevelUp row)
-    {
-        var profile = GameDataManager.Instance;
-        var level = profile.GetCurStatLevelDict().GetValueOrDefault(row.id);
-        var purse = row.costType == 1 ? profile.GetCurGold() : profile.GetCurCash();
-        // TODO: && listed by the hero screen (share its rule)
-        return level < row.limitLevel && purse >= CalculateUtil.StatLevelUpCost(row, level);
-    }
+    private static bool CanBuy(tbl_LevelUp row) => PlayerInfoUI.IsListed(row) && LevelUpListUI.CanBuy(row);
 }

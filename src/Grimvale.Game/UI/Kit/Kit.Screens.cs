@@ -3,6 +3,10 @@ namespace Grimvale.Game;
 /// <summary>Whole screens. Each is returned hidden, screen-sized and at <see cref="Depth.Screen"/>.</summary>
 public static partial class Kit
 {
+    /// <summary>What a sheet's content may be wide, and how much of the sheet's height is not content.</summary>
+    public const float SheetWidth = Theme.PageWidth - 32;
+    public const float SheetMargins = 88;
+
     private const float TitleHeight = 68;
 
     /// <summary>A screen-sized box at a depth that lets taps through.</summary>
@@ -52,6 +56,14 @@ public static partial class Kit
         page.Object.With(new PointerTarget()).FadesIn();
         return Layer(Depth.Screen, page.At(Anchor.Top, 0, Theme.TopBarHeight + 3)).Hidden();
     }
+
+    /// <summary>A page-wide titled card that is laid over part of a screen. Unlike a screen, it has no depth of its own.</summary>
+    public static Sprite Sheet(int titleId, Action onClose, float height, SceneObject content) =>
+        Frame(FrameStyle.Panel, Theme.PageWidth, height,
+            TitleLabel(titleId).At(Anchor.Top, 0, 14),
+            CloseButton(onClose).Named("CloseSheet").At(Anchor.TopRight, 12, 9),
+            content.At(Anchor.Bottom, 0, 16))
+            .Set(sheet => sheet.Object.With(new PointerTarget()).PopsIn(0.95f));
 
     /// <summary>A label that fits a title plate; text id 0 leaves it for code to fill.</summary>
     public static Label TitleLabel(int textId) =>
