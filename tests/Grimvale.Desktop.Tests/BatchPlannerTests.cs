@@ -34,7 +34,8 @@ public class BatchPlannerTests
             if (bounds.Overlaps(wanted.Clip))
             {
                 var (visible, index) = (bounds.Intersect(wanted.Clip), planner.Place(bounds, wanted));
-                Assert.Equal((wanted.Texture, visible), (planner.Batches[index].Texture, bounds.Intersect(planner.Batches[index].Clip)));
+                Assert.Equal(wanted.Texture, planner.Batches[index].Texture);
+                Assert.Equal(visible, bounds.Intersect(planner.Batches[index].Clip));
                 Assert.DoesNotContain(placed, earlier => earlier.Batch > index && earlier.Visible.Overlaps(visible));
                 placed.Add((visible, index));
             }

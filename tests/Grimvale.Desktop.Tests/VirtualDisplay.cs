@@ -14,7 +14,8 @@ public sealed class VirtualDisplay : IDisposable
     {
         // The server picks a free display and prints its number once it is ready.
         string[] arguments = ["-displayfd", "1", "-noreset", "-nolisten", "tcp", "-screen", "0", $"{Width}x{Height}x24", .. options];
-        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        server = Process.Start(start)!;
         server.BeginErrorReadLine();
         Name = ":" + server.StandardOutput.ReadLine();
     }
@@ -23,7 +24,7 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Xdotool(params object[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool", arguments.Select(argument => argument.ToString()!)) { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("xdotool", arguments.Select(word => $"{word}")) { RedirectStandardOutput = true };
         start.Environment["DISPLAY"] = Name;
         using var tool = Process.Start(start)!;
         return tool.StandardOutput.ReadToEnd().Trim();

@@ -18,7 +18,9 @@ internal static class Bitmaps
         }
         else
         {
-            using var codec = texture.FilePath is { } file ? SKCodec.Create(file) : SKCodec.Create(new MemoryStream(texture.Encoded!));
+            using var codec = texture.FilePath is { } file
+                ? SKCodec.Create(file)
+                : SKCodec.Create(new MemoryStream(texture.Encoded!));
             if (codec?.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             {
                 Log.Warning($"A picture could not be read: {texture.FilePath ?? "downloaded data"}");

@@ -74,7 +74,9 @@ internal sealed class GlyphCache(SystemFonts fonts, GpuTexture texture, SKRectI 
 
         // Half a texel in, so that filtering never reaches what lies beside the glyph.
         var half = new Vector2(0.5f);
-        var ems = new Rect((new Vector2(bounds.Left, bounds.Top) + half) / size, (new Vector2(bounds.Right, bounds.Bottom) - half) / size);
+        var ems = new Rect(
+            (new Vector2(bounds.Left, bounds.Top) + half) / size,
+            (new Vector2(bounds.Right, bounds.Bottom) - half) / size);
         var uv = texture.Upload(bitmap, place);
         return new Entry(ems, new Rect(uv.Min + (half / texture.Size), uv.Max - (half / texture.Size)));
     }

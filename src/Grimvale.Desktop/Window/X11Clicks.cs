@@ -20,7 +20,8 @@ internal static unsafe class X11Clicks
     /// <summary>Call once the window is open. False where there is no X11.</summary>
     public static bool TryListen()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out _) || glXGetCurrentDisplay() is not (not 0 and var display))
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out _)
+            || glXGetCurrentDisplay() is not (not 0 and var display))
         {
             return false;
         }

@@ -27,7 +27,8 @@ public class PreferencesTests : EngineTest
         Preferences.SetInt("gold", 0);
         Preferences.Save();
         Reopen();
-        Assert.Equal(("아렌 \"\n", 1f, 100), (Preferences.GetString("name"), Preferences.GetFloat("volume"), Preferences.GetInt("gold")));
+        Assert.Equal("아렌 \"\n", Preferences.GetString("name"));
+        Assert.Equal((1f, 100), (Preferences.GetFloat("volume"), Preferences.GetInt("gold")));
     }
 
     [Theory]

@@ -27,10 +27,10 @@ public sealed class KitTour : ITour
 
     private static SceneObject Pieces() => Kit.Column(
         20,
-        Kit.Row([.. Enum.GetValues<TextStyle>().Select(style => Kit.Label(style.ToString(), style, (int)style * style.ToString().Length * 0.68f).Object)]),
+        Kit.Row([.. Enum.GetValues<TextStyle>().Select(Sample)]),
         Kit.Row([.. Enum.GetValues<FrameStyle>().Select(style => Kit.Frame(style, 64, 64).Object)]),
         Kit.Row(Button(ButtonStyle.Green), Button(ButtonStyle.Blue), Button(ButtonStyle.Red), Button(ButtonStyle.Violet)),
-        Kit.Row(Price(), Kit.IconFrame("icon_diamond", 84, out _).Add(Kit.Badge().Set(badge => badge.SetActive(true))), Kit.CloseButton(() => { })),
+        Kit.Row(Price(), BadgedIcon(), Kit.CloseButton(() => { })),
         Kit.Row(Tab(TextId.Ok, isOn: true), Tab(TextId.Cancel, isOn: false)),
         Kit.Row([.. Enum.GetValues<BarStyle>().Select(style => Kit.Bar(style, 100).Set(bar => bar.Value = 0.65f).Object)]),
         List(),
@@ -39,6 +39,12 @@ public sealed class KitTour : ITour
             Effect(new DrawEffect { FillColor = Color.White, FillPhase = 0.6f }),
             Effect(new DrawEffect { Dissolve = 0.4f, DissolveColor = Theme.Red }),
             Effect(new DrawEffect { IsAdditive = true })));
+
+    private static SceneObject Sample(TextStyle style) =>
+        Kit.Label(style.ToString(), style, width: (int)style * style.ToString().Length * 0.68f);
+
+    private static SceneObject BadgedIcon() =>
+        Kit.IconFrame("icon_diamond", 84, out _).Add(Kit.Badge().Set(badge => badge.SetActive(true)));
 
     private static SceneObject Button(ButtonStyle style)
     {

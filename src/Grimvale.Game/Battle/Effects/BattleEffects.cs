@@ -57,7 +57,8 @@ public static partial class BattleEffects
     /// <summary>What marks out an elite or a boss for as long as it stands.</summary>
     public static SceneObject CreateAura(Color color) => Emitters(
         Glow(color.Faded(0.5f), 2.9f, 1.6f)
-            with { Rate = 1.25f, Squash = 0.28f, FadeIn = 0.5f, FadeOut = 0.5f, StartScale = Vector2.One },
+            with
+        { Rate = 1.25f, Squash = 0.28f, FadeIn = 0.5f, FadeOut = 0.5f, StartScale = Vector2.One },
         Rising("mote", color, 9, float.PositiveInfinity) with { Area = new(300, 160), Life = (0.9f, 1.5f), Speed = (40, 110) });
 
     /// <summary>A spark with a trail, for a <see cref="GuidedMove"/> to carry.</summary>

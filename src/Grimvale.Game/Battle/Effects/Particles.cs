@@ -46,7 +46,8 @@ public static class Particles
 
     /// <summary>A turning circle of runes on the ground.</summary>
     public static ParticleStyle Runes(Color color, float size, float life) => Flash("runes", color, size, life)
-        with { Squash = GroundSquash, Spin = 90, FadeIn = 0.12f, FadeOut = 0.35f, IsAdditive = true };
+        with
+    { Squash = GroundSquash, Spin = 90, FadeIn = 0.12f, FadeOut = 0.35f, IsAdditive = true };
 
     public static ParticleStyle Sparks(Color color, int count, float speed) => new("Fx/streak")
     {

@@ -19,7 +19,8 @@ public static class LevelUpEffect
             Shockwave(Color.White, 2.4f),
             Shockwave(Gold, 2) with { Delay = 0.25f },
             Flash("pillar", Gold.Faded(0.6f), 1, 1.7f)
-                with { IsAdditive = true, StartScale = new(0.6f, 0.4f), EndScale = new(2, 1.7f) },
+                with
+            { IsAdditive = true, StartScale = new(0.6f, 0.4f), EndScale = new(2, 1.7f) },
             Rising("sparkle", Color.Hex(0xfff6c9), 22, 1.1f) with { Area = new(240, 220), Size = (0.35f, 0.85f) },
             Rising("streak", Gold, 36, 1.1f) with { Speed = (450, 800), Life = 0.4f, FacesTravel = true });
         var crest = Kit.Box(0, 0,
