@@ -101,11 +101,13 @@ public partial class CharacterBase
 
     private void InitRegeneration()
     {
-        AddTicker(ModType.hpRec);
+        // Mana first: only the health step redraws the panel, which then shows both gains once a second.
         if (IsHero)
         {
             AddTicker(ModType.mpRec);
         }
+
+        AddTicker(ModType.hpRec);
 
         void AddTicker(ModType type)
         {
@@ -128,6 +130,7 @@ public partial class CharacterBase
                 buffList.RemoveAt(i);
                 CalculateUtil.InitBaseStat(stat, true);
                 StageUIManger.Instance.GetUI<BuffStatusManagerUI>(UIType.BuffStatusManager)?.UpdateGrid();
+                StageUIManger.Instance.UpdateInfo();
                 return;
             }
         }
