@@ -10,7 +10,6 @@ public sealed class ContentBuild : IDisposable
 {
     private static readonly TimeSpan LockPatience = TimeSpan.FromMinutes(5);
 
-    private readonly bool writesOutput;
     private readonly string cacheDirectory;
     private readonly FileStream turn;
     private readonly ConcurrentDictionary<string, bool> inUse = new();
@@ -18,7 +17,7 @@ public sealed class ContentBuild : IDisposable
 
     public ContentBuild(string repository, bool writesOutput)
     {
-        this.writesOutput = writesOutput;
+        WritesOutput = writesOutput;
         SourceDirectory = Path.Combine(repository, "content");
         OutputDirectory = Directory.CreateDirectory(Path.Combine(repository, "artifacts", "content")).FullName;
         cacheDirectory = Directory.CreateDirectory(Path.Combine(repository, "artifacts", "content-cache")).FullName;
@@ -29,6 +28,9 @@ public sealed class ContentBuild : IDisposable
     public string SourceDirectory { get; }
 
     public string OutputDirectory { get; }
+
+    /// <summary>False for a run that only checks or draws.</summary>
+    public bool WritesOutput { get; }
 
     public Problems Problems { get; } = new();
 
@@ -64,7 +66,7 @@ public sealed class ContentBuild : IDisposable
     {
         var file = Path.GetFullPath(path, OutputDirectory);
         inUse[file] = true;
-        if (writesOutput && !(File.Exists(file) && File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes)))
+        if (WritesOutput && !(File.Exists(file) && File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes)))
         {
             Replace(file, bytes);
         }
@@ -93,7 +95,7 @@ public sealed class ContentBuild : IDisposable
     {
         var stampFile = Path.Combine(OutputDirectory, ContentFolder.StampFile);
         var stamp = HashFiles([.. Sources("", "*"), .. FilesIn(AppContext.BaseDirectory, "Grimvale.*.dll")]);
-        if (writesOutput && File.Exists(stampFile))
+        if (WritesOutput && File.Exists(stampFile))
         {
             if (File.ReadAllText(stampFile) == stamp)
             {
@@ -109,7 +111,7 @@ public sealed class ContentBuild : IDisposable
             step.Run(this);
         }
 
-        if (writesOutput && !Problems.Any)
+        if (WritesOutput && !Problems.Any)
         {
             Write(ContentFolder.StampFile, stamp);
             foreach (var stale in FilesIn(OutputDirectory, "*").Concat(FilesIn(cacheDirectory, "*")).Except(inUse.Keys))

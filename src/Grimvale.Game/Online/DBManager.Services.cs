@@ -64,8 +64,8 @@ public sealed partial class DBManager
             yield return Waiting(Parse.LogOut());
             Client.PlayerPref.Set(ClientConst.PREF_USER_ID, "");
             yield return EnterAccount();
-
-            // TODO: (arena) yield return the PvP player count, then the insertion of the player's snapshot, without callbacks.
+            yield return PvpUserCount();
+            yield return PvpInsertUserInfo(null);
         }
     }
 

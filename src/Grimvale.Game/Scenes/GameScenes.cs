@@ -16,6 +16,7 @@ public static class GameScenes
         FighterTemplates.Register();
         BattleHud.RegisterTemplates();
         Scenes.Register(nameof(Scene.StageBattle), StageBattleScene.Create);
+        Scenes.Register(nameof(CreateDummyScene), () => [CreateDummyScene.Create()]);
         Scenes.Register(FxTestScene.Name, FxTestScene.Create);
     }
 }

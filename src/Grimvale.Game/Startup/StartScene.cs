@@ -185,7 +185,7 @@ public sealed partial class StartScene : Component
         yield return Progress("Loading...");
         DBManager.Instance.Init();
         yield return Progress("Loading.");
-        // TODO: PvpDataManager.Instance.Init();
+        PvpDataManager.Instance.Init();
         yield return Progress("Loading..");
         // TODO: ShopDataManager.Instance.Init();
         yield return Progress("Loading...");

@@ -40,9 +40,10 @@ public abstract class ParseObject
         }
     }
 
-    internal void Load(JObject row) => values = row;
+    /// <summary>What the next save would send.</summary>
+    public JObject CopyChanges() => (JObject)changes.DeepClone();
 
-    internal JObject CopyChanges() => (JObject)changes.DeepClone();
+    internal void Load(JObject row) => values = row;
 
     /// <summary>Takes the server's answer to a save. Fields set again since it was sent still wait for the next one.</summary>
     internal void Saved(JObject sent, JObject reply)

@@ -23,7 +23,7 @@ public sealed partial class FuncButtonsUI : Component
         var profile = GameDataManager.Instance;
         achieveAlramIconSprite.SetActive(
             profile.CheckAlram(NewAlarmType.Achievement, null, false) || profile.CheckAlram(NewAlarmType.DailyMission, null, false));
-        // TODO: if (PvpDataManager.Instance.PvpData is { } arena) ticketCountLabel.Text = $"{arena.TicketCount}/{g_Arg.battleTicketMax}";
+        ticketCountLabel.Text = $"{PvpDataManager.Instance.PvpData.TicketCount}/{g_Arg.battleTicketMax}";
 
         pvpLockSprite.SetActive(!TutorialDataManager.Instance.IsComplete(Tutorial.Battle));
         dungeonLockSprite.SetActive(!IsDungeonOpen);

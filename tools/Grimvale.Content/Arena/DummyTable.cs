@@ -1,0 +1,57 @@
+using static Grimvale.Game.CreateDummyScene;
+
+namespace Grimvale.Content;
+
+/// <summary>The arena's stock opponents: one for each rank, the same in every build.</summary>
+internal static class DummyTable
+{
+    public const int Count = 2000;
+
+    private const int Seed = 2000;
+    private const int LowestLevel = 4;
+
+    /// <summary>The levels that are spread evenly over the ranks. The rest crowd towards the top, where each place is hard won.</summary>
+    private const int EvenLevels = 36;
+
+    private const double Crowding = 1.3;
+
+    /// <summary>The chance that a piece is still one of the previous family, so that no two neighbours dress alike.</summary>
+    private const double OlderPieceChance = 0.3;
+
+    /// <summary>The first slots are those drawn on the figure; the accessories follow.</summary>
+    private const int DrawnSlots = 6;
+
+    public static List<tbl_BattleDummy> Rows()
+    {
+        var random = new Random(Seed);
+        var names = DummyNames.Invent(random, Count);
+        return [.. names.Select((name, index) => Row(index + 1, name, random))];
+    }
+
+    private static int LevelAt(int rank) => LowestLevel + (int)Math.Round(
+        (EvenLevels * (Count - rank) / (Count - 1.0))
+        + ((HeroCurve.MaxLevel - LowestLevel - EvenLevels) * Math.Pow(1 - Math.Log(rank, Count), Crowding)));
+
+    private static tbl_BattleDummy Row(int rank, string name, Random random)
+    {
+        var level = LevelAt(rank);
+        var family = EquipmentCurve.FamilyAt(level);
+        int Piece(int slot) => EquipmentCurve.IdsOf(family > 1 && random.NextDouble() < OlderPieceChance ? family - 1 : family).First + slot;
+
+        return new tbl_BattleDummy
+        {
+            id = rank,
+            rank = rank,
+            name = name,
+            level = level,
+            equip1_id = Piece(0),
+            equip2_id = Piece(1),
+            equip3_id = Piece(2),
+            equip4_id = Piece(3),
+            equip5_id = Piece(4),
+            equip6_id = Piece(5),
+            equip7_id = Piece(DrawnSlots + random.Next(2)),
+            equip8_id = Piece(DrawnSlots + 2 + random.Next(2)),
+        };
+    }
+}
