@@ -34,6 +34,7 @@ public sealed class GameServer : IDisposable
 
         FileStoreEndpoints.Map(Routes(Service.FileStore), this);
         ClockEndpoints.Map(Routes(Service.Clock), this);
+        BillingEndpoints.Map(Routes(Service.Billing), this);
         BackEndEndpoints.Map(Routes(Service.BackEnd), this);
     }
 

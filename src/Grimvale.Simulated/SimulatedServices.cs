@@ -9,6 +9,8 @@ public static class SimulatedServices
         GameHost.Provide<IAnalytics>(new AnalyticsLog());
         GameHost.Provide<INetworkStatus>(new SimulatedNetwork());
         GameHost.Provide<IBrowser>(new BrowserLog());
+        GameHost.Provide<IStore>(new SimulatedStore());
+        GameHost.Provide<IRewardedVideo>(new SimulatedVideo());
         GameHost.Provide<IAdLibraryBridge>(new SimulatedAdBridge());
 
         var playGames = new SimulatedPlayGames();

@@ -24,6 +24,7 @@ IContentStep[] steps =
     new FileStoreStep(),
     new ServerDataStep(),
     new ArenaStep(),
+    new BillingStep(tables),
     new StoryStep(),
     new SdkSettingsStep(),
     new AtlasStep(),

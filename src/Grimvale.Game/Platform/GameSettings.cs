@@ -34,6 +34,10 @@ public sealed class GameSettings
 
     public string InstalledApplications { get; set; } = "";
 
+    public string StorePublicKey { get; set; } = "";
+
+    public string VideoAppId { get; set; } = "";
+
     public string TermsUrlKorean { get; set; } = "";
     public string TermsUrlEnglish { get; set; } = "";
     public string FacebookUrlKorean { get; set; } = "";

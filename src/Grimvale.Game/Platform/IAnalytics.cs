@@ -4,4 +4,6 @@ namespace Grimvale.Game;
 public interface IAnalytics
 {
     void Retention(string name, string? value);
+
+    void Purchase(string orderId, string productId, string productName, double price, int quantity, string currency, string userId);
 }

@@ -11,6 +11,7 @@ public sealed class SdkRoot : Component
         var root = Screen.CreateRoot(nameof(LumoSDK)).With(new SdkRoot());
 
         // Rewarded videos
+        root.With(new LumoVideoAdManager());
 
         // Offerwalls and coupons
 

@@ -16,6 +16,8 @@ public static class StageScreens
         (UIType.Tutorial, TutorialUI.Create()),
 
         // Shops
+        (UIType.Shop, ShopUI.Create()),
+        (UIType.MileageShop, MileageShopUI.Create()),
 
         // Arena
 

@@ -50,7 +50,7 @@ public sealed partial class StartScene
 
     private static void LoadBattleScene()
     {
-        // TODO: LumoInappManager.Instance.UserId = $"{Profile.HonPoint}_{Profile.NickName}";
+        LumoInappManager.Instance?.UserId = $"{Profile.HonPoint}_{Profile.NickName}";
         // TODO: start LumoADLib.HideADFront();
         SceneLoadManager.Instance.LoadScene(Scene.StageBattle, true);
     }

@@ -187,7 +187,7 @@ public sealed partial class StartScene : Component
         yield return Progress("Loading.");
         PvpDataManager.Instance.Init();
         yield return Progress("Loading..");
-        // TODO: ShopDataManager.Instance.Init();
+        ShopDataManager.Instance.Init();
         yield return Progress("Loading...");
         TutorialDataManager.Instance.LoadTuto();
         yield return Progress("Loading...");

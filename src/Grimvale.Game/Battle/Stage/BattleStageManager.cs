@@ -20,7 +20,7 @@ public sealed partial class BattleStageManager : BattleBase
     public override void Init()
     {
         Hud.Init(this);
-        // TODO: ShopDataManager.Instance._onComplete = PopupManager.Instance.OnCallbackPurchase;
+        ShopDataManager.Instance._onComplete = PopupManager.Instance.OnCallbackPurchase;
         DBManager.Instance.CheckMailBox(MailBoxCallback);
         SoundManager.Instance.PlayMusic(SoundManager.StageMusic);
         CharactersInit();
@@ -133,7 +133,7 @@ public sealed partial class BattleStageManager : BattleBase
         Profile.SaveDeadCount();
         if (TableData.Instance.FindShopSale(deaths) is { } sale)
         {
-            // TODO: ShopDataManager.Instance._onComplete = OnCallbackPurchase;
+            ShopDataManager.Instance._onComplete = OnCallbackPurchase;
             PopupManager.Instance.ShowShopSale(sale.shop_id, OnClickPurchaseOk);
         }
 

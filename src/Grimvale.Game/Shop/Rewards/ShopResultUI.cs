@@ -4,7 +4,7 @@ namespace Grimvale.Game;
 public sealed partial class ShopResultUI : PopupBase
 {
     private readonly List<SceneObject> objList = [];
-    private readonly List<SceneObject> itemBtnList = [];
+    private readonly List<ItemButtonUI> itemBtnList = [];
     private Label titleLabel = null!;
     private Grid itemsRootGrid = null!;
     private ScrollView scrollView = null!;
@@ -40,11 +40,11 @@ public sealed partial class ShopResultUI : PopupBase
         {
             if (iconPool.Exists())
             {
-                iconPool.ReturnObj(ObjPoolType.ItemButtonUI, icon);
+                icon.Return();
             }
             else
             {
-                icon.DestroyNow();
+                icon.Object.DestroyNow();
             }
         }
 
@@ -98,13 +98,9 @@ public sealed partial class ShopResultUI : PopupBase
     private void AddEquipment(EquipmentItem piece)
     {
         iconPool = ObjPoolManager.Existing;
-        if (iconPool?.PopObj(ObjPoolType.ItemButtonUI, itemsRootGrid) is { } icon)
-        {
-            icon.Require<ItemButtonUI>().Init(piece, null, true);
-            icon.Require<UIScaler>().SetWidth(ShopRewardItemUI.Width);
-            icon.SetActive(true);
-            itemBtnList.Add(icon);
-        }
+        var icon = ItemButtonUI.Take(itemsRootGrid, ShopRewardItemUI.Width);
+        icon.Init(piece, null, true);
+        itemBtnList.Add(icon);
     }
 
     private Template? TemplateOf(ShopRewardType type) => type switch

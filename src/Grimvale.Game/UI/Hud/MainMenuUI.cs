@@ -32,7 +32,7 @@ public sealed partial class MainMenuUI : Component
         newItemAlramSprite.SetActive(profile.CheckAlram(NewAlarmType.Item, null, false));
         shadowcubeLockSprite.SetActive(!TutorialDataManager.Instance.IsComplete(Tutorial.ShadowCube));
 
-        // TODO: shopAlramSprite.SetActive(ShopDataManager.Instance.isReadyAd);
+        shopAlramSprite.SetActive(ShopDataManager.Instance.isReadyAd);
     }
 
     public void OnClickMainMenu()

@@ -34,10 +34,10 @@ public sealed partial class StageUIManger
                 // TODO: GetUI<ShadowCubeUI>(screen)?.Init(TapType.Tier);
                 break;
             case UIType.Shop:
-                // TODO: GetUI<ShopUI>(screen)?.Init();
+                GetUI<ShopUI>(screen)?.Init();
                 break;
             case UIType.MileageShop:
-                // TODO: GetUI<MileageShopUI>(screen)?.Init();
+                GetUI<MileageShopUI>(screen)?.Init();
                 break;
         }
     }
@@ -45,9 +45,9 @@ public sealed partial class StageUIManger
     /// <summary>Opens the shop on one of its tabs.</summary>
     public void ShowShop(ShopTapType tab)
     {
-        // TODO: ShopDataManager.Instance.openTapType = tab;
+        ShopDataManager.Instance.openTapType = tab;
         ShowUI(UIType.Shop);
-        // TODO: GetUI<ShopUI>(UIType.Shop)?.Init();
+        GetUI<ShopUI>(UIType.Shop)?.Init();
     }
 
     public void OnClickChangeChapter(int _id)

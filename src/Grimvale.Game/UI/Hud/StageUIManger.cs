@@ -90,8 +90,8 @@ public sealed partial class StageUIManger : SingletonLocal<StageUIManger>
 
         // TODO: Shown<GambleInfoUI>(UIType.GamebleInfo)?.UpdateInfo();
         Shown<StageIndicatorUI>(UIType.StageIndicator)?.UpdateInfo();
-        // TODO: Shown<ShopUI>(UIType.Shop)?.UpdateInfo();
-        // TODO: Shown<MileageShopUI>(UIType.MileageShop)?.UpdateInfo();
+        Shown<ShopUI>(UIType.Shop)?.UpdateInfo();
+        Shown<MileageShopUI>(UIType.MileageShop)?.UpdateInfo();
 
         // TODO: Shown<PvpMainUI>(UIType.PvpMain)?.UpdateInfo();
         GetUI<GoodsUI>(UIType.Goods)?.UpdateInfo();

@@ -3,7 +3,9 @@ namespace Grimvale.Game;
 public sealed partial class PopupManager
 {
     private readonly Template resultTemplate = new("ShopResult", ShopResultUI.Create);
+    private readonly Template saleTemplate = new("ShopSale", PopupShopSaleUI.Create);
     private ShopResultUI? resultUI;
+    private PopupShopSaleUI? shopSaleUI;
 
     public void ShowCouponResultPopup(IReadOnlyList<CouponServerData.Reward> _list) => ShowSharedResult().InitCouponReward(_list);
 
@@ -16,11 +18,36 @@ public sealed partial class PopupManager
     public void ShowShopReward(int _tblID, List<ShopResultInfo>? _list, Action? _onClickOk) =>
         ShowResultCopy().Init(_tblID, _list ?? [], _onClickOk);
 
-    public void ShowShopSale(int _tblID, Action? _onClose) => _onClose?.Invoke(); // TODO
+    public void ShowShopSale(int _tblID, Action? _onClose) =>
+        Show(shopSaleUI ??= saleTemplate.Instantiate<PopupShopSaleUI>(Object)).Init(_tblID, _onClose);
 
-    public void HideShopSale() { } // TODO
+    public void HideShopSale() => shopSaleUI?.SetActive(false);
 
-    public void OnCallbackPurchase(ErrorMessage _result, int _tblID, List<ShopResultInfo>? _list) { } // TODO
+    /// <summary>How a purchase or mail is reported when no screen has asked for it.</summary>
+    public void OnCallbackPurchase(ErrorMessage _result, int _tblID, List<ShopResultInfo>? _list)
+    {
+        ShowPurchaseOutcome(_result, _tblID, _list, petsOpenTheirOwnTab: true);
+        StageUIManger.Existing?.UpdateInfo();
+    }
+
+    /// <summary>A toast for an error, else the rewards. A new skin also opens the hero screen, where it can be put on.</summary>
+    public void ShowPurchaseOutcome(ErrorMessage result, int shopId, List<ShopResultInfo>? lines, bool petsOpenTheirOwnTab)
+    {
+        if (result != ErrorMessage.None)
+        {
+            ShowToastMsg(result);
+            return;
+        }
+
+        ShowShopReward(shopId, lines, null);
+        if (lines?.Find(line => line.Type == ShopRewardType.Skin) is { } skin && StageUIManger.Existing is { } hud)
+        {
+            hud.HideUI(UIType.Shop);
+            hud.ShowUI(UIType.PlayerInfo);
+            hud.GetUI<PlayerInfoUI>(UIType.PlayerInfo)?
+                .OpenTap(skin.IsPet && petsOpenTheirOwnTab ? PlayerInfoUI.TapType.Pet : PlayerInfoUI.TapType.Skin);
+        }
+    }
 
     private ShopResultUI ShowSharedResult() => Show(resultUI ??= resultTemplate.Instantiate<ShopResultUI>(Object));
 
