@@ -24,6 +24,8 @@ public sealed partial class ShopDataManager
         ApplyPurchased(_shopID, _isAd: true);
     }
 
+    public void OnShowAdComplete(tbl_Shop _tbl) => ShowAdComplete(_tbl.id);
+
     public void InAppCallback(LumoInappManager.Product _product)
     {
         if (Tables.FindShopForProductID(_product.product_id) is not { } row)
