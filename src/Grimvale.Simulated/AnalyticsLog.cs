@@ -11,7 +11,8 @@ public sealed class AnalyticsLog : IAnalytics
 
     public IReadOnlyCollection<(string Name, string? Value)> Events => events;
 
-    public void Purchase(string orderId, string productId, string productName, double price, int quantity, string currency, string userId) =>
+    public void Purchase(
+        string orderId, string productId, string productName, double price, int quantity, string currency, string userId) =>
         Retention(nameof(Purchase), $"{quantity} x {productId}, {price} {currency}");
 
     public void Retention(string name, string? value)

@@ -57,7 +57,8 @@ public sealed partial class ShopDataManager
         {
             if (id != 0)
             {
-                rewards.Add(new() { Type = ShopRewardType.Item, ItemID = id, Val = count, Tier = (TierType)tier, Grade = (GradeType)grade });
+                rewards.Add(
+                    new() { Type = ShopRewardType.Item, ItemID = id, Val = count, Tier = (TierType)tier, Grade = (GradeType)grade });
             }
         }
     }

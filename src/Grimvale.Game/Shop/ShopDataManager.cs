@@ -13,7 +13,8 @@ public sealed partial class ShopDataManager : SingletonLocal<ShopDataManager>
     public Dictionary<int, int> HistoryDict { get; private set; } = [];
 
     /// <summary>The difficulty of the last cleared chapter, or of the first while none is.</summary>
-    public static GradeType ClearedDifficulty => (GradeType)Tables.FindChapter(Math.Max(1, Profile.GetLastClearChapterID()))!.difficulty;
+    public static GradeType ClearedDifficulty =>
+        (GradeType)Tables.FindChapter(Math.Max(1, Profile.GetLastClearChapterID()))!.difficulty;
 
     private static GameDataManager Profile => GameDataManager.Instance;
 

@@ -11,12 +11,14 @@ internal sealed class BillingEndpoints(GameServer server)
     private const string OrderRejected = "40019";
 
     private readonly Lazy<Catalogue> catalogue = new(
-        () => JsonSerializer.Deserialize<Catalogue>(File.ReadAllText(Path.Combine(server.Options.ContentFolder, "server", "billing.json")))!,
+        () => JsonSerializer.Deserialize<Catalogue>(
+            File.ReadAllText(Path.Combine(server.Options.ContentFolder, "server", "billing.json")))!,
         LazyThreadSafetyMode.PublicationOnly);
 
     public static void Map(IEndpointRouteBuilder routes, GameServer server)
     {
-        server.Database.Execute("CREATE TABLE IF NOT EXISTS orders (id TEXT PRIMARY KEY, product TEXT, user TEXT, country TEXT, time TEXT)");
+        server.Database.Execute(
+            "CREATE TABLE IF NOT EXISTS orders (id TEXT PRIMARY KEY, product TEXT, user TEXT, country TEXT, time TEXT)");
         var billing = new BillingEndpoints(server);
         Post("/ProductList", billing.ListProducts);
         Post("/PurchaseVerification", billing.Verify);
@@ -64,13 +66,15 @@ internal sealed class BillingEndpoints(GameServer server)
     /// <summary>A valid order succeeds every time it is sent, because the game asks again when it has lost the answer.</summary>
     private JsonObject Verify(IFormCollection form)
     {
-        if (ReadReceipt(form["json"].ToString()) is not { } receipt || receipt.packageName != server.Options.PackageName || !IsSigned(receipt))
+        if (ReadReceipt(form["json"].ToString()) is not { } receipt || receipt.packageName != server.Options.PackageName
+            || !IsSigned(receipt))
         {
             return Reply(OrderRejected);
         }
 
         server.Database.Execute("INSERT OR IGNORE INTO orders VALUES ($1, $2, $3, $4, $5)",
-            receipt.orderId, receipt.productId, form["user_id"].ToString(), form["code"].ToString(), ClockEndpoints.Now(server.Options.Clock));
+            receipt.orderId, receipt.productId, form["user_id"].ToString(), form["code"].ToString(),
+            ClockEndpoints.Now(server.Options.Clock));
         return Reply(Success);
     }
 

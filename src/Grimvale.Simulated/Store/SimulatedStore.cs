@@ -47,7 +47,8 @@ public sealed class SimulatedStore : IStore
         SimulatedDialog dialog = null!;
         void Cancel() => dialog.Close(() => PurchaseFinished?.Invoke(new(IsSuccess: false)));
 
-        SceneObject[] content = Fails || key is null || !products.Contains(sku) || TableData.Instance.FindShopForProductID(sku) is not { } row
+        SceneObject[] content = Fails || key is null || !products.Contains(sku)
+            || TableData.Instance.FindShopForProductID(sku) is not { } row
             ? [Message(TextId.SimulatedStoreUnavailable), Kit.Button("Cancel", TextId.Close, Cancel, ButtonStyle.Violet)]
             :
             [

@@ -57,7 +57,8 @@ public sealed class SimulatedVideo : IRewardedVideo
             Pet("pet_sprout", -160, 0.5f, delay: 0),
             Pet("pet_owlet", 160, 0.5f, delay: 0.3f),
             Pet("pet_drake", 0, 0.66f, delay: 0.15f),
-            Kit.Label(TextId.SimulatedVideoSlogan, TextStyle.Body, SimulatedDialog.Width - 40, 60).Tinted(Theme.Gold).At(Anchor.Top, 0, 6));
+            Kit.Label(TextId.SimulatedVideoSlogan, TextStyle.Body, SimulatedDialog.Width - 40, 60)
+                .Tinted(Theme.Gold).At(Anchor.Top, 0, 6));
         stage.ClipsChildren = true;
         return Kit.Frame(FrameStyle.Inset, SimulatedDialog.Width, PictureHeight, stage);
     }
@@ -85,7 +86,8 @@ public sealed class SimulatedVideo : IRewardedVideo
         var skip = Kit.Button("Skip", TextId.SimulatedVideoSkip, Close, ButtonStyle.Violet, buttonWidth);
         var collect = Kit.Button("Collect", TextId.SimulatedVideoCollect, Close, ButtonStyle.Gold, buttonWidth).Hidden();
         dialog = SimulatedDialog.Show(
-            "VideoDialog", Kit.Text(TextId.SimulatedVideoTitle), Picture(), progress, Kit.Box(buttonWidth, Kit.ButtonHeight, skip, collect));
+            "VideoDialog", Kit.Text(TextId.SimulatedVideoTitle), Picture(),
+            progress, Kit.Box(buttonWidth, Kit.ButtonHeight, skip, collect));
         dialog.Object.With(new TweenValue(ShowProgress) { Duration = Seconds, UsesRealTime = true, Finished = Finish });
 
         void ShowProgress(float share)

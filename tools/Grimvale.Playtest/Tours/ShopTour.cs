@@ -5,7 +5,8 @@ public sealed class ShopTour : ITour
 {
     public void Run(Photographer photographer)
     {
-        using var game = TestGame.AtStage(profile => (profile.Cash, profile.Gold, profile.HonorPoint, profile.Mileage) = (2400, 52310, 135, 1280));
+        using var game = TestGame.AtStage(profile =>
+            (profile.Cash, profile.Gold, profile.HonorPoint, profile.Mileage) = (2400, 52310, 135, 1280));
         game.Tap(MainMenuUI.StoreToggle);
         foreach (var tab in (string[])["Package", "Skin", "Material", "Hornor", "Etc", "DiaGold", "Equipment"])
         {

@@ -101,5 +101,6 @@ public sealed partial class LumoInappManager
     }
 
     /// <summary>A product as the billing service lists it.</summary>
-    public sealed record Product(int product_idx, string product_id, double product_cost, double product_give_cash, double product_bonus);
+    public sealed record Product(
+        int product_idx, string product_id, double product_cost, double product_give_cash, double product_bonus);
 }

@@ -25,9 +25,11 @@ public sealed partial class ShopResultUI
         const float width = (MaxColumns * CellWidth) + 14;
         const float height = VisibleRows * CellHeight;
         var ui = new ShopResultUI();
-        var rewards = Kit.Box(width, height, ui.itemsRootGrid = Kit.Grid(width, height, MaxColumns, CellWidth, CellHeight).At(0, PictureLift));
+        var rewards = Kit.Box(width, height,
+            ui.itemsRootGrid = Kit.Grid(width, height, MaxColumns, CellWidth, CellHeight).At(0, PictureLift));
         var well = Kit.Scroll(width, height + 24, out ui.scrollView, rewards);
-        var light = Kit.Box(width - 12, height + 12, Kit.Rays(640, Theme.Gold.Faded(0.3f)), Kit.Icon("glow", 340).Tinted(Theme.Gold.Faded(0.3f)));
+        var light = Kit.Box(width - 12, height + 12,
+            Kit.Rays(640, Theme.Gold.Faded(0.3f)), Kit.Icon("glow", 340).Tinted(Theme.Gold.Faded(0.3f)));
         light.ClipsChildren = true;
         well.Add(light);
         light.SiblingIndex = 0;

@@ -72,7 +72,8 @@ public sealed partial class ShopResultUI : PopupBase
         .Select(reward => new ShopResultInfo { Type = (ShopRewardType)reward.compIdx, Val = reward.compCnt })
         .Where(line => line.Type != ShopRewardType.Item);
 
-    private void Fill(int titleId, ShopRewardType type, int amount) => Fill(titleId, [new ShopResultInfo { Type = type, Val = amount }]);
+    private void Fill(int titleId, ShopRewardType type, int amount) =>
+        Fill(titleId, [new ShopResultInfo { Type = type, Val = amount }]);
 
     private void Fill(int titleId, IEnumerable<ShopResultInfo> lines)
     {

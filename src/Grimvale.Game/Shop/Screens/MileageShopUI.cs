@@ -12,7 +12,8 @@ public sealed class MileageShopUI() : ShopScreenUI(UIType.MileageShop, toggleGro
         return Kit.FullScreen(TextId.MileageTitle, ui.OnClickClose,
             Kit.Row(6,
                 ui.Tab("Shop_Hell_Tap", ShopTapType.Mileage_Hell, TextId.MileageTabHell, "icon_shop_coffer_hell", tabWidth),
-                ui.Tab("Shop_Purgatory_Tap", ShopTapType.Mileage_Purgatory, TextId.MileageTabPurgatory, "icon_shop_coffer_purgatory", tabWidth),
+                ui.Tab("Shop_Purgatory_Tap", ShopTapType.Mileage_Purgatory, TextId.MileageTabPurgatory,
+                    "icon_shop_coffer_purgatory", tabWidth),
                 ui.Tab("Shop_Heaven_Tap", ShopTapType.Mileage_Heaven, TextId.MileageTabHeaven, "icon_shop_coffer_heaven", tabWidth),
                 ui.Tab("Shop_Material_Tap", ShopTapType.Mileage_Material, TextId.ShopTabMaterial, "icon_stone_purgatory", tabWidth)),
             Kit.Row(

@@ -43,7 +43,8 @@ public sealed partial class ShopListUI
 
     private Label Title(TextStyle style, float width) => titleLabel = Kit.Label(style, width).Aligned(Anchor.Left).Tinted(Theme.Gold);
 
-    private Label Description(float width, float height) => descLabel = Kit.Label(TextStyle.Small, width, height).Aligned(Anchor.TopLeft);
+    private Label Description(float width, float height) =>
+        descLabel = Kit.Label(TextStyle.Small, width, height).Aligned(Anchor.TopLeft);
 
     private Sprite Badge(float size) => badgeIconSprite = Kit.Icon("", size).At(Anchor.TopLeft, -2, -2);
 

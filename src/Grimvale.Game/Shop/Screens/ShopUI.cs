@@ -25,7 +25,8 @@ public sealed partial class ShopUI() : ShopScreenUI(UIType.Shop, toggleGroupID: 
     /// <summary>The game's own currencies are confirmed here; the store asks for itself.</summary>
     public override void OnClickPurchasedItem(tbl_Shop _tbl)
     {
-        if ((ShopCostType)_tbl.cost_currencyType is ShopCostType.Dia or ShopCostType.Gold or ShopCostType.Hornor or ShopCostType.Mileage)
+        if ((ShopCostType)_tbl.cost_currencyType
+            is ShopCostType.Dia or ShopCostType.Gold or ShopCostType.Hornor or ShopCostType.Mileage)
         {
             base.OnClickPurchasedItem(_tbl);
         }
