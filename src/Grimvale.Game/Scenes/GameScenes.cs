@@ -18,5 +18,6 @@ public static class GameScenes
         Scenes.Register(nameof(Scene.StageBattle), StageBattleScene.Create);
         Scenes.Register(nameof(CreateDummyScene), () => [CreateDummyScene.Create()]);
         Scenes.Register(FxTestScene.Name, FxTestScene.Create);
+        Scenes.Register(nameof(Scene.TimeDungeon), TimeDungeonScene.Create);
     }
 }

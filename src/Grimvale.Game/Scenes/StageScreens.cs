@@ -13,6 +13,10 @@ public static class StageScreens
         (UIType.SetItemInfo, SetItemInfoUI.Create()),
 
         // The world
+        (UIType.MapSelect, MapSelectUI.Create()),
+        (UIType.ExpertModeSelect, ExpertModeSelectUI.Create()),
+        (UIType.Achievement, AchievementUI.Create()),
+        (UIType.DungeonMain, DungeonMainUI.Create()),
         (UIType.Tutorial, TutorialUI.Create()),
 
         // Shops

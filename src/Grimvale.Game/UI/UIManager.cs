@@ -12,8 +12,8 @@ public sealed class UIManager : SingletonLocal<UIManager>
 
     public UIType curShowUI { get; private set; }
 
-    /// <summary>The screen that the back key would close.</summary>
-    public UIType TopScreen => uiActiveStack.LastOrDefault();
+    /// <summary>The screen that the back key would close. An explanation covers the screen it explains, whichever opened first.</summary>
+    public UIType TopScreen => uiActiveStack.Contains(UIType.Tutorial) ? UIType.Tutorial : uiActiveStack.LastOrDefault();
 
     public int UiObjectListSize
     {

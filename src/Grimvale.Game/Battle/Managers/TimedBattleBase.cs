@@ -6,6 +6,8 @@ namespace Grimvale.Game;
 /// </summary>
 public abstract class TimedBattleBase : BattleBase
 {
+    protected const string MissingStatLog = "Pvp Stat is Null.";
+
     private const float ReadySeconds = 3;
     private const float TimeOverPause = 1;
 
@@ -91,9 +93,8 @@ public abstract class TimedBattleBase : BattleBase
     {
         if (stat == null)
         {
-            const string Problem = "Pvp Stat is Null.";
-            DBManager.Instance.SendLog(Problem);
-            throw new InvalidOperationException(Problem);
+            DBManager.Instance.SendLog(MissingStatLog);
+            throw new InvalidOperationException(MissingStatLog);
         }
 
         var hero = Spawn(prefabName, parent);

@@ -154,12 +154,4 @@ public sealed partial class AchieveDataManager : SingletonLocal<AchieveDataManag
     }
 
     private static void RefreshScreen() => StageUIManger.Existing?.UpdateInfo();
-
-    /// <summary>The tables' numbering of rewards, which is not that of <see cref="RewardType"/>.</summary>
-    private enum PayoutColumn
-    {
-        Gold = 1,
-        Diamonds = 2,
-        GamblePoints = 3,
-    }
 }

@@ -18,6 +18,9 @@ public sealed class DungeonDataManager : SingletonLocal<DungeonDataManager>
     /// <summary>Some dungeon can be entered now. Only dungeons that have been listed or cleared are considered.</summary>
     public bool IsReadyDungeon { get; private set; }
 
+    /// <summary>A dungeon has been chosen, and both of its fighters are prepared.</summary>
+    public bool HasSelection => curTimeDungeonTbl != null && nextMonsterInfo.Id != 0;
+
     public Dictionary<int, DungeonInfo> TimeDungeonDict => Profile.DungeonInfoDict;
 
     private static GameDataManager Profile => GameDataManager.Instance;

@@ -103,6 +103,8 @@ public sealed partial class TutorialUI : Component
         var arrow = ArrRsc.Instantiate(target);
         arrow.LocalPosition = outward * ((target.Size / 2) + new Vector2(ArrowDistance * Screen.PixelsPerUnit));
         arrow.LocalRotation = rotation;
-        return arrow;
+
+        // On the HUD it has to rise above the neighbouring buttons.
+        return target.GetInParents<Panel>()?.Depth < Depth.OverHud ? arrow.AtDepth(Depth.OverHud) : arrow;
     }
 }

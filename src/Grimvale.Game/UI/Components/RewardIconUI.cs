@@ -13,6 +13,17 @@ public sealed class RewardIconUI : Component
             .With(ui);
     }
 
+    /// <summary>Adds the icon of an item to a grid; an item that the tables do not know gets none.</summary>
+    public static void AddItem(Grid grid, int itemID, int count)
+    {
+        if (itemID != 0 && TableData.Instance.FindItem(itemID) is { } item)
+        {
+            var icon = Create();
+            icon.Require<RewardIconUI>().Init(item.itemIconImageName, count);
+            grid.Add(icon);
+        }
+    }
+
     public void Init(string iconName, long count)
     {
         iconSprite.SpriteName = iconName;

@@ -14,16 +14,16 @@ public sealed partial class FuncButtonsUI
                 Kit.Column(16,
                     Kit.IconButton("AchievementButton", "icon_cup", ui.OnClickAchivement, TextId.HudQuests)
                         .Add(ui.achieveAlramIconSprite = Kit.Badge()),
-                    Kit.IconButton("PvpButton", "icon_arena", ui.OnClickPvp, TextId.HudArena).Add(
-                        ui.ticketCountLabel = Kit.Label(TextStyle.Caption, 44).Tinted(Theme.Gold).At(Anchor.TopRight, -8, -6),
-                        ui.pvpLockSprite = Kit.Lock()).TaughtBy(Tutorial.Battle),
                     Kit.IconButton("DungeonButton", "icon_gate", ui.OnClickDungeon, TextId.HudDungeon)
-                        .Add(ui.dungeonAlramIconSprite = Kit.Badge(), ui.dungeonLockSprite = Kit.Lock()))
+                        .Add(ui.dungeonAlramIconSprite = Kit.Badge(), ui.dungeonLockSprite = Kit.Lock()),
+                    Kit.IconButton("SkinButton", "icon_costume", ui.OnClickSkinEvent, TextId.HudLooks))
                     .At(Anchor.TopLeft, SideInset, TopInset),
                 Kit.Column(16,
                     Kit.IconButton("OptionButton", "icon_gear", ui.OnClickOption, TextId.HudSettings),
                     Kit.IconButton("SpeedButton", "", ui.OnClickGameSpeed, TextId.HudSpeed).Add([.. ui.speedStepList]),
-                    Kit.IconButton("SkinButton", "icon_costume", ui.OnClickSkinEvent, TextId.HudLooks))
+                    Kit.IconButton("PvpButton", "icon_arena", ui.OnClickPvp, TextId.HudArena).Add(
+                        ui.ticketCountLabel = Kit.Label(TextStyle.Caption, 44).Tinted(Theme.Gold).At(Anchor.TopRight, -8, -6),
+                        ui.pvpLockSprite = Kit.Lock()).TaughtBy(Tutorial.Battle))
                     .At(Anchor.TopRight, SideInset, TopInset),
                 ui.fightBossBtn = Kit.Button("FightBossButton", ui.OnClickFightBoss, ButtonStyle.Red, 250, Kit.ButtonHeight,
                     Kit.Icon("icon_skull", 44).Object.Pulses().At(Anchor.Left, 16),

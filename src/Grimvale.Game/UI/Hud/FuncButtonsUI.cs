@@ -78,7 +78,7 @@ public sealed partial class FuncButtonsUI : Component
             return;
         }
 
-        // TODO: Stage.GetUI<DungeonMainUI>(UIType.DungeonMain)?.Init();
+        Stage.GetUI<DungeonMainUI>(UIType.DungeonMain)?.Init();
         Stage.ShowUI(UIType.DungeonMain);
     }
 
@@ -92,7 +92,13 @@ public sealed partial class FuncButtonsUI : Component
 
     public void OnClickGiveUp()
     {
-        // TODO: PvpBattle: PauseGame, ShowOkCancelPopup(737, 738, OnClickGiveUp, OnClickResume); TimeDungeon the same with 1605, 1606
+        // TODO: PvpBattle: PauseGame, ShowOkCancelPopup(737, 738, OnClickGiveUp, OnClickResume)
+        if (GameManager.Instance.battleTimeDungeon is { } dungeon)
+        {
+            dungeon.PauseGame();
+            PopupManager.Instance.ShowOkCancelPopup(
+                Kit.Text(TextId.DungeonGiveUpTitle), Kit.Text(TextId.DungeonGiveUpQuestion), dungeon.OnClickGiveUp, dungeon.OnClickResume);
+        }
     }
 
     protected override void Start() => UpdateGameSpeed((int)TimeScaleManager.Instance.gameSpeedScale);

@@ -17,10 +17,10 @@ public sealed partial class StageIndicatorUI
 
         var pill = Kit.Frame(FrameStyle.Pill, Width, 70,
             Kit.Icon("frame_round", 72).At(Anchor.Left, -2, 1).Add(ui.mapIconTexture = Kit.Icon("", 60)),
-            ui.stageLabel = Kit.Label(TextStyle.Large, 96).Tinted(Theme.Gold).At(Anchor.Left, 76, 1),
+            ui.stageLabel = Kit.Label(TextStyle.Large, 96).Tinted(Theme.Gold).At(Anchor.Left, 76, 1).TaughtBy(Tutorial.Chapther),
             ui.trail.Add([.. ui.stageStepList]).At(Anchor.Right, 42, 1),
             ui.bossIconSprite = Kit.Icon("icon_skull", 34).At(Anchor.Right, 25, 1),
-            ui.newStageAlramObj = Kit.Badge()).TaughtBy(Tutorial.Chapther);
+            ui.newStageAlramObj = Kit.Badge());
         ui.expertModeObj = Kit.IconButton("ExpertModeButton", "", ui.OnClickExpertSelectModeBtn, TextId.HudExpert, 70)
             .Add(ui.expertModeSprite = Kit.Icon("", 46).At(0, 6));
         return Kit.Box(Width, 70, pill.Object.Tappable("StageIndicatorButton", ui.OnClickIndicator), ui.expertModeObj.At(Anchor.TopLeft, 0, 82).Hidden())

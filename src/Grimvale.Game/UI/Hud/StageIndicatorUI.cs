@@ -60,13 +60,13 @@ public sealed partial class StageIndicatorUI : Component
     {
         var stage = StageUIManger.Instance;
         stage.ShowUI(UIType.MapSelect);
-        // TODO: stage.GetUI<MapSelectUI>(UIType.MapSelect)?.Init(BattleDataManager.Instance.CurDifficulty);
+        stage.GetUI<MapSelectUI>(UIType.MapSelect)?.Init(BattleDataManager.Instance.CurDifficulty);
         stage.GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.Chapther);
     }
 
     public void OnClickExpertSelectModeBtn()
     {
         StageUIManger.Instance.ShowUI(UIType.ExpertModeSelect);
-        // TODO: StageUIManger.Instance.GetUI<ExpertModeSelectUI>(UIType.ExpertModeSelect)?.Init();
+        StageUIManger.Instance.GetUI<ExpertModeSelectUI>(UIType.ExpertModeSelect)?.Init();
     }
 }

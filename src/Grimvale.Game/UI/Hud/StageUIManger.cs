@@ -86,7 +86,7 @@ public sealed partial class StageUIManger : SingletonLocal<StageUIManger>
 
         // TODO: Shown<ShadowCubeUI>(UIType.ShadowCube)?.UpdateInfo();
 
-        // TODO: Shown<AchievementUI>(UIType.Achievement)?.UpdateInfo();
+        Shown<AchievementUI>(UIType.Achievement)?.UpdateInfo();
 
         // TODO: Shown<GambleInfoUI>(UIType.GamebleInfo)?.UpdateInfo();
         Shown<StageIndicatorUI>(UIType.StageIndicator)?.UpdateInfo();

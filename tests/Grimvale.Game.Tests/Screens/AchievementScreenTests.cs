@@ -1,0 +1,52 @@
+namespace Grimvale.Game.Tests;
+
+public sealed class AchievementScreenTests
+{
+    [Fact]
+    public void ADailyMissionPaysOnceAndStartsAgainInTheNextWindow()
+    {
+        using var game = TestGame.AtStage();
+        game.Run(1.1);
+        var mission = TableData.Instance.GetDayMissionList()[0];
+        for (var kill = 0; kill < mission.goal; kill++)
+        {
+            AchieveDataManager.Instance.AddCount(AchieveType.KillMonster);
+        }
+
+        var diamonds = GameDataManager.Instance.GetCurCash();
+        game.Tap("AchievementButton");
+        game.TapText(TextId.GoalReceive);
+        game.TapText(TextId.GoalDone);
+        Assert.Equal(diamonds + mission.rewardCost, GameDataManager.Instance.GetCurCash());
+        Assert.Equal(0.5f, game.Find<AchievementItemUI>().Object.Alpha);
+
+        game.Restart(TimeSpan.FromHours(8));
+        game.Run(1.1);
+        game.Tap("Close");
+        game.Tap("AchievementButton");
+        Assert.True(game.Shows($"0/{mission.goal}"));
+        Assert.False(game.Shows(TextId.GoalDone));
+    }
+
+    [Fact]
+    public void RewardsStandFirstUntilClaimedAndTheTabSurvivesClosing()
+    {
+        using var game = TestGame.AtStage();
+        var goal = TableData.Instance.GetAchievementList().First(row => row.type == (int)AchieveType.KillMonster);
+        for (var kill = 0; kill < goal.goal_basic; kill++)
+        {
+            AchieveDataManager.Instance.AddCount(AchieveType.KillMonster);
+        }
+
+        game.Tap("AchievementButton");
+        game.Tap("Tap_AchiMission");
+        Assert.Same(goal, game.Find<AchievementItemUI>().achieveTbl);
+        game.Back();
+        game.Tap("AchievementButton");
+        Assert.True(game.Find("Tap_AchiMission").Require<Toggle>().Value);
+
+        game.TapText(TextId.GoalReceive);
+        Assert.Same(TableData.Instance.GetAchievementList()[0], game.Find<AchievementItemUI>().achieveTbl);
+        Assert.True(game.Shows($"0/{goal.goal_basic + goal.goal_level}"));
+    }
+}

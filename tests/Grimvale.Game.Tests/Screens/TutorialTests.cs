@@ -1,0 +1,78 @@
+namespace Grimvale.Game.Tests;
+
+public sealed class TutorialTests
+{
+    private const string Arrow = "TutorialArrow";
+
+    [Fact]
+    public void LockedFeaturesNameTheirLevel()
+    {
+        using var game = TestGame.AtStage(teaches: true);
+        foreach (var (button, level) in new[] { ("PvpButton", 15), (MainMenuUI.ShadowCubeToggle, 10), ("DungeonButton", 50) })
+        {
+            game.Tap(button);
+            Assert.True(game.Shows($"Opens at level {level}."));
+            Assert.Equal(UIType.None, UIManager.Instance.TopScreen);
+        }
+
+        Assert.False(game.Find<MainMenuUI>().shadowcubeToggle.Value);
+    }
+
+    [Fact]
+    public void TheFirstLevelUpPointsAtTheHeroButtonOnce()
+    {
+        using var game = TestGame.AtStage(teaches: true);
+        game.Tap(MainMenuUI.HeroToggle);
+        Assert.False(game.Has<TutorialUI>());
+        game.Tap(MainMenuUI.HeroToggle);
+
+        LevelUp(game);
+        LevelUp(game);
+        var arrow = Assert.Single(game.FindAll(Arrow));
+        Assert.Equal(game.Find(MainMenuUI.HeroToggle).WorldBounds.Max.Y + 0.05f, arrow.Position.Y, 0.001f);
+
+        game.Tap(MainMenuUI.HeroToggle);
+        Assert.True(game.Shows(TextId.TutorialHeroTitle));
+        Assert.False(game.Shows(TextId.TutorialArenaTitle));
+        Assert.False(game.Has(Arrow));
+        game.Back();
+        Assert.False(game.Has<TutorialUI>());
+
+        game.Restart();
+        LevelUp(game);
+        Assert.False(game.Has(Arrow));
+    }
+
+    [Fact]
+    public void OnlyTheSixthStepEndsTheTutorialAndTheAccountRemembersIt()
+    {
+        using var game = TestGame.AtStage(teaches: true);
+        foreach (var step in new[] { Tutorial.Gamble, Tutorial.Chapther, Tutorial.Enchant, Tutorial.HeroLevelUp, Tutorial.ShadowCube })
+        {
+            TutorialDataManager.Instance.CompleteTuto(step);
+        }
+
+        game.Restart();
+        Assert.False(TutorialDataManager.Instance.IsComplete(Tutorial.Battle));
+
+        TutorialDataManager.Instance.CompleteTuto(Tutorial.Battle);
+        Client.PlayerPref.Set("TutorialData", "");
+        game.Restart();
+        Assert.True(TutorialDataManager.Instance.IsComplete(Tutorial.Battle));
+        TutorialDataManager.Instance.CheckTuto(Tutorial.Chapther);
+        Assert.False(game.Has(Arrow));
+    }
+
+    private static void LevelUp(TestGame game)
+    {
+        var level = GameDataManager.Instance.GetCurLevel();
+        while (GameDataManager.Instance.GetCurLevel() == level)
+        {
+            game.UntilFighting();
+            TestGame.Slay(game.Stage.target);
+            game.Step();
+        }
+
+        game.UntilFighting();
+    }
+}
