@@ -11,6 +11,8 @@ public static class StageScreens
         (UIType.PlayerInfo, PlayerInfoUI.Create()),
         (UIType.PlayerDetailStatInfo, PlayerDetailStatInfoUI.Create()),
         (UIType.SetItemInfo, SetItemInfoUI.Create()),
+        (UIType.ShadowCube, ShadowCubeUI.Create()),
+        (UIType.Gameble, GambleUI.Create()),
 
         // The world
         (UIType.MapSelect, MapSelectUI.Create()),

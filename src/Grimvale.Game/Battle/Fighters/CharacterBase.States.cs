@@ -132,13 +132,13 @@ public partial class CharacterBase
     {
         var hud = StageUIManger.Instance;
         var body = GetBoneWorldPos(BoneNames.body);
-        if (hud.GetUI<Component>(UIType.GamebleInfo) is { } gauge) // TODO: GambleInfoUI and its circleSprite
+        if (hud.GetUI<GambleInfoUI>(UIType.GamebleInfo) is { } gauge)
         {
             for (var left = Rng.Range(1, MaxGamblePointFlights + 1); left > 0; left--)
             {
                 var flight = ObjPoolManager.Instance.PopObj(ObjPoolType.GameblePointFx, hud.uiAttachRoot)!;
                 flight.SetActive(true);
-                flight.Require<GuidedMove>().Init(gauge, body);
+                flight.Require<GuidedMove>().Init(gauge.circleSprite, body);
             }
         }
 

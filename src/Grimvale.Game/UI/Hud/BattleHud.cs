@@ -42,6 +42,7 @@ public static class BattleHud
         if (isStage)
         {
             hud.Add((UIType.StageIndicator, StageIndicatorUI.Create().At(Anchor.Top, 0, Theme.TopBarHeight + 16)));
+            hud.Add((UIType.GamebleInfo, GambleInfoUI.Create().At(Anchor.BottomLeft, 10, 164)));
             hud.Add((UIType.AutoButtons, AutoBtnsUI.Create(skills[0], skills[1]).At(Anchor.BottomLeft, SkillsInset, 160)));
         }
 

@@ -29,6 +29,23 @@ public sealed partial class StageUIManger
         }
     }
 
+    /// <summary>Opens the upgrade screen, alone, with an owned piece on its altar.</summary>
+    public void ShowShadowCubeUI(ulong _serialNo)
+    {
+        Registry?.AllHide();
+        GetUI<MainMenuUI>(UIType.MainMenu)?.shadowcubeToggle.Set(true, notify: false);
+        ShowUI(UIType.ShadowCube);
+        var screen = GetUI<ShadowCubeUI>(UIType.ShadowCube);
+        screen?.Init(ShadowCubeUI.TapType.Tier);
+        screen?.SelectItem(_serialNo);
+    }
+
+    /// <summary>Says that gold or diamonds are short, and asks whether to open the shop.</summary>
+    public void OfferCurrencyShop(bool isGold) => PopupManager.Instance.ShowOkCancelPopup(
+        Kit.Text(TextId.NotEnoughOf, Kit.Text(isGold ? TextId.CurrencyGold : TextId.CurrencyDiamonds)),
+        Client.Util.GetErrorMessage(isGold ? ErrorMessage.Shop_Enough_Gold : ErrorMessage.NotEnoughCash) + "\n" + Kit.Text(TextId.GoToShopQuestion),
+        () => ShowShop(ShopTapType.DiaGold));
+
     private T? Reattach<T>(UIType type, SceneObject root) where T : Component
     {
         HideUI(type);

@@ -31,7 +31,7 @@ public sealed partial class StageUIManger
                 // TODO: GetUI<InventoryUI>(screen)?.UpdateInfo();
                 break;
             case UIType.ShadowCube:
-                // TODO: GetUI<ShadowCubeUI>(screen)?.Init(TapType.Tier);
+                GetUI<ShadowCubeUI>(screen)?.Init(ShadowCubeUI.TapType.Tier);
                 break;
             case UIType.Shop:
                 GetUI<ShopUI>(screen)?.Init();

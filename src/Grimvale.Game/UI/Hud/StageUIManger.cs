@@ -84,11 +84,11 @@ public sealed partial class StageUIManger : SingletonLocal<StageUIManger>
             InitPlayerSkill(player);
         }
 
-        // TODO: Shown<ShadowCubeUI>(UIType.ShadowCube)?.UpdateInfo();
+        Shown<ShadowCubeUI>(UIType.ShadowCube)?.UpdateInfo();
 
         Shown<AchievementUI>(UIType.Achievement)?.UpdateInfo();
 
-        // TODO: Shown<GambleInfoUI>(UIType.GamebleInfo)?.UpdateInfo();
+        Shown<GambleInfoUI>(UIType.GamebleInfo)?.UpdateInfo();
         Shown<StageIndicatorUI>(UIType.StageIndicator)?.UpdateInfo();
         Shown<ShopUI>(UIType.Shop)?.UpdateInfo();
         Shown<MileageShopUI>(UIType.MileageShop)?.UpdateInfo();
