@@ -44,6 +44,25 @@ public sealed class StageProgressTests
     }
 
     [Fact]
+    public void TheSparksAndCoinsOfAKillReachTheirCountersAndGoBackToThePool()
+    {
+        using var game = Stalemate();
+        TestGame.Slay(game.Stage.target);
+        game.Until(game.Has<CoinUI>);
+        var sparks = SceneObject.FindComponents<GuidedMove>();
+        Assert.InRange(sparks.Count, 1, 3);
+
+        game.Until(() => sparks.All(spark => !spark.isRun));
+        var gauge = game.Find<GambleInfoUI>().circleSprite.Object.Position;
+        Assert.All(sparks.Where(spark => spark.IsRunning),
+            spark => Assert.InRange(Vector2.Distance(spark.Object.Position, gauge), 0, 0.07));
+        game.UntilFighting();
+        Toughen(game.Stage.target);
+        game.Until(() => !game.Has<GuidedMove>() && !game.Has<CoinUI>(), frames: 5 * Time.FramesPerSecond);
+        Assert.All(sparks, spark => Assert.False(spark.IsDestroyed));
+    }
+
+    [Fact]
     public void AKillGivesOneLevelWhichShowsOverheadAndDoesNotHeal()
     {
         using var game = Stalemate(profile => profile.Exp = 1_000_000);

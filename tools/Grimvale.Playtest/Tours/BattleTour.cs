@@ -26,7 +26,7 @@ public sealed class BattleTour : ITour
         UntilHit(game, game.Stage.target);
         photographer.Shoot(game, "hit", 0.08f);
         game.Until(() => game.Has<CoinUI>());
-        photographer.Shoot(game, "kill", 0.6f);
+        photographer.Shoot(game, "kill", 0.9f);
         game.Until(() => game.Stage.state == BattleState.LevelUp, 10 * TestGame.DefaultWaitFrames);
         photographer.Shoot(game, "level-up", 0.6f);
     }
@@ -59,7 +59,6 @@ public sealed class BattleTour : ITour
 
         game.Stage.GoBoss();
         game.UntilFighting();
-        Toughen(game.Stage.target);
         game.Stage.player.stat.FinalDict[ModType.criRate]._val = 1;
         game.Until(() => game.Shows(TextId.CriticalHit));
         photographer.Shoot(game, "boss", 0.22f);
