@@ -5,9 +5,16 @@ public static class StageScreens
 {
     public static IEnumerable<(UIType Type, SceneObject Root)> Create() =>
     [
-        // Hero and items
+        // Items
+        (UIType.Inventory, InventoryUI.Create()),
+        (UIType.InventoryExtend, InventoryExtendUI.Create()),
+        (UIType.ItemSellInfo, ItemSellInfoUI.Create()),
+        (UIType.ItemCompare, ItemCompareUI.Create()),
+        (UIType.ItemFastEquip, ItemFastEquipUI.Create()),
+        (UIType.MagicEnchant, MagicEnchantUI.Create()),
+        (UIType.MagicEnchantOptionSelect, MagicEnchantOptionSelectUI.Create()),
 
-        // Upgrades and gambles
+        // The hero, upgrades and gambles
         (UIType.PlayerInfo, PlayerInfoUI.Create()),
         (UIType.PlayerDetailStatInfo, PlayerDetailStatInfoUI.Create()),
         (UIType.SetItemInfo, SetItemInfoUI.Create()),

@@ -11,6 +11,9 @@ public static partial class CalculateUtil
 
     public static int GambleGoldCost(ItemInfoBase item) => TierRowOf(item).gamble_goldCost * item.ItemTbl.itemLevel;
 
+    /// <summary>In diamonds, whatever the rate's column is called.</summary>
+    public static int EnchantCost(ItemInfoBase item) => (int)(item.ItemTbl.opChange_Cost * TierRowOf(item).opChange_goldRate);
+
     public static int ShadowCubeCost(ulong serialNo)
     {
         var item = GameDataManager.Instance.OwnedEquipment(serialNo);

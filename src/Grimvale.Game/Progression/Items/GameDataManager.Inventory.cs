@@ -2,12 +2,15 @@ namespace Grimvale.Game;
 
 public sealed partial class GameDataManager
 {
-    // Ids kept for special items, which a bulk sale never takes.
+    // Ids kept for special items, which cannot be sold.
     private const int FirstKeepsakeId = 1000;
     private const int LastKeepsakeId = 9999;
 
     /// <summary>The serial worn in each slot, as of the last <see cref="UpdateCurrentEquippedDict"/>.</summary>
     public Dictionary<EquipmentType, ulong> CurEquipmentItemDict { get; private set; } = [];
+
+    public static bool IsSellable(EquipmentItem item) =>
+        item is { IsEuqipped: false, IsLock: false, ItemTblId: < FirstKeepsakeId or > LastKeepsakeId };
 
     public EquipmentItem? GetEquipmentItemInfo(ulong serialNo) => EquipmentItemDict.GetValueOrDefault(serialNo);
 
@@ -124,7 +127,7 @@ public sealed partial class GameDataManager
     public ItemSellResult SellItemList(int minLevel, TierType minTier, GradeType minGrade, bool isReal)
     {
         var selected = EquipmentItemDict.Values
-            .Where(item => item is { IsEuqipped: false, IsLock: false, ItemTblId: < FirstKeepsakeId or > LastKeepsakeId })
+            .Where(IsSellable)
             .Where(item => item.Grade <= minGrade && item.Tier <= minTier && item.ItemTbl.itemLevel <= minLevel)
             .ToList();
         var price = selected.Sum(item => item.ItemTbl.sellCost);

@@ -153,7 +153,7 @@ public sealed partial class GambleUI : Component
     {
         if (!isBlock)
         {
-            // TODO: Stage.GetUI<ItemCompareUI>(UIType.ItemCompare)?.InitOtherUserItemInfo(BattleDataManager.Instance.playerStat, Item);
+            Stage.GetUI<ItemCompareUI>(UIType.ItemCompare)?.InitOtherUserItemInfo(BattleDataManager.Instance.playerStat, Item);
             Stage.ShowUI(UIType.ItemCompare);
         }
     }

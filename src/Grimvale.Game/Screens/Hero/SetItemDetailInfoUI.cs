@@ -3,7 +3,7 @@ namespace Grimvale.Game;
 /// <summary>One set: its name, the slots in which it is worn, and its three bonuses, lit once they are earned.</summary>
 public sealed class SetItemDetailInfoUI : Component
 {
-    public const float Height = 190;
+    public const float Height = 154;
     public const int FirstBonusParts = 3;
 
     private const float DimmedAlpha = 0.5f;
@@ -18,15 +18,16 @@ public sealed class SetItemDetailInfoUI : Component
     {
         var ui = new SetItemDetailInfoUI();
         var inner = width - 20;
-        var iconSize = MathF.Min(36, (inner / 10) - 2);
+        const float iconSize = 34;
         ui.stateIconArray = [.. Enum.GetValues<EquipmentType>()
             .Where(type => type is >= EquipmentType.MainWeapon and <= EquipmentType.Bracelet)
             .Select(type => SetItemStateIconUI.Create(type, iconSize))];
+        var slots = Kit.Row(2, [.. ui.stateIconArray]);
         return Kit.Frame(FrameStyle.Row, width, Height, Kit.Column(1,
             Kit.Row(8,
                 ui.setIconSprite = Kit.Icon("", 38),
-                ui.nameLabel = Kit.Label(TextStyle.Body, inner - 46).Aligned(Anchor.Left).Tinted(Theme.Gold)),
-            Kit.Box(inner, 38, Kit.Row(2, [.. ui.stateIconArray]).At(Anchor.Left)),
+                ui.nameLabel = Kit.Label(TextStyle.Body, inner - slots.Width - 54).Aligned(Anchor.Left).Tinted(Theme.Gold),
+                slots),
             Bonus(FirstBonusParts),
             Bonus(5),
             Bonus(7)))

@@ -2,10 +2,34 @@ namespace Grimvale.Game;
 
 public sealed partial class StageUIManger
 {
-    // TODO (item screens): OnClickItemButton, OnClickItemDetailInfo, ShowMagicEnchantUI, ShowShadowCubeUI, ShowDetailUI, ShowSetItemInfoUI
-    public void OnClickItemButton(ulong _serialNo) { } // TODO
+    /// <summary>The hero's equipment has changed.</summary>
+    public void UpdateParts() => Shown<ItemCompareUI>(UIType.ItemCompare)?.UpdateInfo();
 
-    public void UpdateParts() { } // TODO
+    /// <summary>What a tap on an item icon does unless its screen says otherwise.</summary>
+    public void OnClickItemButton(ulong _serialNo)
+    {
+        // Shown first, so that the window can close itself for an item that is no longer owned.
+        ShowUI(UIType.ItemCompare);
+        GetUI<ItemCompareUI>(UIType.ItemCompare)?.Init(_serialNo, true, true);
+    }
 
-    public void ShowFastEquipUI(ulong _serialNo) { } // TODO
+    public void OnClickItemDetailInfo() => HideUI(UIType.ItemCompare);
+
+    public void ShowMagicEnchantUI(ulong _serialNo)
+    {
+        ShowUI(UIType.MagicEnchant);
+        GetUI<MagicEnchantUI>(UIType.MagicEnchant)?.Init(_serialNo);
+    }
+
+    /// <summary>Offers to wear a new piece if it is an improvement and no other offer is open.</summary>
+    public void ShowFastEquipUI(ulong _serialNo)
+    {
+        if (GameDataManager.Instance.GetEquipmentItemInfo(_serialNo) is { } piece
+            && !IsShowUI(UIType.ItemFastEquip)
+            && CalculateUtil.IsImprovement(piece))
+        {
+            ShowUI(UIType.ItemFastEquip);
+            GetUI<ItemFastEquipUI>(UIType.ItemFastEquip)?.Init(_serialNo);
+        }
+    }
 }

@@ -28,7 +28,7 @@ public sealed partial class StageUIManger
                 GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.HeroLevelUp);
                 break;
             case UIType.Inventory:
-                // TODO: GetUI<InventoryUI>(screen)?.UpdateInfo();
+                GetUI<InventoryUI>(screen)?.UpdateInfo();
                 break;
             case UIType.ShadowCube:
                 GetUI<ShadowCubeUI>(screen)?.Init(ShadowCubeUI.TapType.Tier);

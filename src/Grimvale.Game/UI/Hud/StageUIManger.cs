@@ -59,7 +59,7 @@ public sealed partial class StageUIManger : SingletonLocal<StageUIManger>
         Shown<StageIndicatorUI>(UIType.StageIndicator)?.Init();
         GetUI<GoodsUI>(UIType.Goods)?.Init();
         blockPanelObj?.SetActive(false);
-        // TODO: GetUI<InventoryUI>(UIType.Inventory)?.Init();
+        GetUI<InventoryUI>(UIType.Inventory)?.Init();
         isInit = true;
         GetUI<TutorialUI>(UIType.Tutorial)?.Init();
     }
@@ -78,7 +78,7 @@ public sealed partial class StageUIManger : SingletonLocal<StageUIManger>
             Shown<UIInterface>(UIType.PlayerInfo)?.UpdateInfo(hero.stat);
         }
 
-        // TODO: Shown<InventoryUI>(UIType.Inventory)?.UpdateInfo();
+        Shown<InventoryUI>(UIType.Inventory)?.UpdateInfo();
         if (Player is { } player)
         {
             InitPlayerSkill(player);

@@ -66,7 +66,8 @@ public static partial class Kit
     {
         var bar = Bar(BarStyle.Purple, width - 40);
         var thumb = Icon("slider_thumb", 44);
-        var slider = Box(width, 64, bar, thumb).Named(name).AddComponent(new Slider(thumb, bar) { Steps = steps, Value = 0 });
+        var slider = Box(width, 64, bar, thumb).Named(name).AddComponent(new Slider(thumb, bar) { Steps = steps });
+        slider.Value = 0;
         slider.Changed = onChanged;
         return slider;
     }
