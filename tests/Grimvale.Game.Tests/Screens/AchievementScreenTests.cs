@@ -22,10 +22,25 @@ public sealed class AchievementScreenTests
 
         game.Restart(TimeSpan.FromHours(8));
         game.Run(1.1);
-        game.Tap("Close");
+        game.Tap("Ok");
         game.Tap("AchievementButton");
         Assert.True(game.Shows($"0/{mission.goal}"));
         Assert.False(game.Shows(TextId.GoalDone));
+    }
+
+    [Fact]
+    public void TenMinutesAwayEarnOnePopupOfGoldAndFourEarnNone()
+    {
+        using var game = TestGame.AtStage(profile => profile.Level = 20);
+        game.Restart(TimeSpan.FromMinutes(4));
+        game.Run(0.5);
+        Assert.False(game.Has<ShopResultUI>());
+
+        var gold = GameDataManager.Instance.GetCurGold();
+        game.Restart(TimeSpan.FromMinutes(10));
+        game.Tap("Ok");
+        Assert.False(game.Has<ShopResultUI>());
+        Assert.InRange(GameDataManager.Instance.GetCurGold() - gold, 23_500, 25_000);
     }
 
     [Fact]

@@ -63,6 +63,37 @@ public sealed class TutorialTests
         Assert.False(game.Has(Arrow));
     }
 
+    [Fact]
+    public void FollowingEachArrowExplainsItsScreenAndBackClosesTheExplanationFirst()
+    {
+        using var game = TestGame.AtStage(profile => profile.Level = 15, teaches: true);
+        LevelUp(game);
+        Follow(game, MainMenuUI.HeroToggle, TextId.TutorialHeroTitle);
+        Follow(game, MainMenuUI.ShadowCubeToggle, TextId.TutorialUpgradeTitle);
+        Follow(game, "PvpButton", TextId.TutorialArenaTitle);
+
+        TutorialDataManager.Instance.CheckTuto(Tutorial.Chapther);
+        Follow(game, "StageIndicatorButton", TextId.TutorialMapTitle);
+
+        GameDataManager.Instance.AddGamblePoint(g_Arg.maxGamblePoint);
+        Follow(game, "GambleButton", TextId.TutorialGambleTitle);
+
+        StageUIManger.Instance.OnClickItemButton(SeasonedProfile.Give(EquipmentType.Ring).SerialID);
+        Follow(game, "FirstPanel/Enchant", TextId.TutorialEnchantTitle);
+        Assert.Equal(1, GameDataManager.Instance.GetAccountInfo().TutoStep);
+    }
+
+    private static void Follow(TestGame game, string control, int titleId)
+    {
+        Assert.True(game.Has($"{control}/{Arrow}"), control);
+        game.Tap(control);
+        Assert.True(game.Shows(titleId), control);
+        game.Back();
+        Assert.False(game.Has<TutorialUI>(), control);
+        UIManager.Instance.AllHide();
+        game.Run(1);
+    }
+
     private static void LevelUp(TestGame game)
     {
         var level = GameDataManager.Instance.GetCurLevel();

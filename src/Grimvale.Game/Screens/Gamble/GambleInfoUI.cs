@@ -27,8 +27,8 @@ public sealed class GambleInfoUI : Component
                 Kit.Rays(GaugeSize + 24, Theme.Gold),
                 Kit.Icon("glow", GaugeSize - 20).Tinted(Theme.Gold.Faded(0.7f)).Object.Pulses(1.2f),
                 ScreenEffects.Create(ScreenEffects.Twinkles(Theme.Gold, 110, 100, 4))),
-            Kit.Icon("icon_chest", 70))
-            .Tappable("GambleButton", ui.OnClickGamble).TaughtBy(Tutorial.Gamble);
+            Kit.Icon("icon_chest", 70).TaughtBy(Tutorial.Gamble))
+            .Tappable("GambleButton", ui.OnClickGamble);
         return Kit.Column(2, circleBtn, ui.gambleCountLabel = Kit.Label(TextStyle.Body, GaugeSize)).With(ui);
     }
 

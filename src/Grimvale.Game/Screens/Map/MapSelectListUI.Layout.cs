@@ -21,6 +21,8 @@ public sealed partial class MapSelectListUI
             ui.newAlram = Kit.Badge().Named("New").At(Anchor.TopRight, 10, 10))
             .Tinted(Color.Hex(0x6A5B9C));
         ui.btn = ui.backSprite.Object.Tappable("Chapter", ui.OnClickItem);
-        return Kit.Box(Width, Height, ui.btn, ui.lockObj = Kit.Icon("icon_lock", 72).Named("Lock").At(0, 14)).With(ui);
+        ui.lockObj = Kit.Frame(FrameStyle.Plain, Width, Height, Kit.Icon("icon_lock", 72).At(Anchor.Right, 48))
+            .Tinted(Theme.Shade.Faded(0.85f)).Named("Lock");
+        return Kit.Box(Width, Height, ui.btn, ui.lockObj).With(ui);
     }
 }

@@ -32,6 +32,9 @@ public sealed partial class MapSelectListUI : Component
         var isLocked = GameDataManager.Instance.GetLastClearChapterID() < id;
         lockObj.SetActive(isLocked);
         btn.Interactable = !isLocked;
+
+        // The lock dims the row; fading it too would let the frame's colour through the picture.
+        btn.Object.Alpha = 1;
     }
 
     public void OnClickItem() => StageUIManger.Instance.OnClickChangeChapter(id);
