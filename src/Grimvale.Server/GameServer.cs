@@ -19,6 +19,7 @@ public sealed class GameServer : IDisposable
         Database = new Database(options.DataFolder);
         Objects = new ObjectStore(Database, options.Clock, Path.Combine(options.ContentFolder, "server", "seed"));
         Users = new UserStore(Database, options.Clock);
+        Ads = new AdCatalog(Path.Combine(options.ContentFolder, "server", "ads"));
 
         // The empty builder reads no settings files, watches no folders and logs nothing.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
@@ -32,6 +33,7 @@ public sealed class GameServer : IDisposable
         app.Use(ReportErrors);
         app.Use((context, next) => Faults.Apply(context, next, stopping.Token));
 
+        AdEndpoints.Map(Routes(Service.Ads), this);
         FileStoreEndpoints.Map(Routes(Service.FileStore), this);
         ClockEndpoints.Map(Routes(Service.Clock), this);
         BillingEndpoints.Map(Routes(Service.Billing), this);
@@ -42,6 +44,8 @@ public sealed class GameServer : IDisposable
     public string Address { get; private set; } = "";
 
     public ServerOptions Options { get; }
+
+    public AdCatalog Ads { get; }
 
     public FaultSwitches Faults { get; } = new();
 

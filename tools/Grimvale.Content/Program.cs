@@ -27,6 +27,7 @@ IContentStep[] steps =
     new BillingStep(tables),
     new StoryStep(),
     new SdkSettingsStep(),
+    new AdStep(),
     new AtlasStep(),
 ];
 

@@ -1,13 +1,13 @@
 namespace Grimvale.Engine;
 
-/// <summary>Slides its content up and down behind its object's rectangle.</summary>
+/// <summary>Slides its content up and down, or sideways, behind its object's rectangle.</summary>
 public sealed class ScrollView(SceneObject content) : PointerTarget, IDraggable, IWheelTarget
 {
     private const float Friction = 5;
     private const float WheelStep = 130;
     private const float EndMargin = 8;
 
-    private readonly float restingY = content.LocalPosition.Y;
+    private readonly Vector2 resting = content.LocalPosition;
     private float offset;
     private float velocity;
     private float draggedThisFrame;
@@ -15,14 +15,16 @@ public sealed class ScrollView(SceneObject content) : PointerTarget, IDraggable,
 
     public SceneObject Content => content;
 
-    /// <summary>Shown along the edge while there is something to scroll.</summary>
+    public bool IsSideways { get; init; }
+
+    /// <summary>Shown along the edge of an upright view while there is something to scroll.</summary>
     public SceneObject? Thumb { get; set; }
 
     public Action? Scrolled { get; set; }
 
     /// <summary>How far the content can move, in pixels.</summary>
-    public float Range => MathF.Max(0, -(Object.Height / 2) - restingY - LowestPoint(content) + EndMargin) is var range && range > EndMargin + 1
-        ? range
+    public float Range => Along(resting) + Reach(content) - (MathF.Abs(Along(Object.Size)) / 2) is > 1 and var overhang
+        ? overhang + EndMargin
         : 0;
 
     /// <summary>Pixels from the start.</summary>
@@ -36,7 +38,7 @@ public sealed class ScrollView(SceneObject content) : PointerTarget, IDraggable,
             if (clamped != offset)
             {
                 offset = clamped;
-                content.LocalPosition = content.LocalPosition with { Y = restingY + offset };
+                content.LocalPosition = resting - (Forward * offset);
                 Scrolled?.Invoke();
             }
         }
@@ -49,6 +51,9 @@ public sealed class ScrollView(SceneObject content) : PointerTarget, IDraggable,
         set => Offset = value * Range;
     }
 
+    /// <summary>From the start of the list toward its end.</summary>
+    private Vector2 Forward => IsSideways ? Vector2.UnitX : -Vector2.UnitY;
+
     public void ResetPosition()
     {
         velocity = 0;
@@ -59,14 +64,15 @@ public sealed class ScrollView(SceneObject content) : PointerTarget, IDraggable,
     public void ScrollTo(SceneObject descendant)
     {
         velocity = 0;
-        Offset -= Object.ToLocal(descendant.Position).Y;
+        Offset += Along(Object.ToLocal(descendant.Position));
     }
 
     public void Drag(Vector2 point, Vector2 delta)
     {
         isDragged = true;
-        draggedThisFrame -= delta.Y;
-        Offset -= delta.Y;
+        var moved = IsSideways ? delta.X : delta.Y;
+        draggedThisFrame -= moved;
+        Offset -= moved;
     }
 
     public void EndDrag() => isDragged = false;
@@ -99,18 +105,21 @@ public sealed class ScrollView(SceneObject content) : PointerTarget, IDraggable,
         content.Overflows = true;
     }
 
-    private static float LowestPoint(SceneObject node)
+    private float Along(Vector2 vector) => Vector2.Dot(vector, Forward);
+
+    /// <summary>How far a node and what overflows it stretch from its centre toward the end of the list.</summary>
+    private float Reach(SceneObject node)
     {
-        var lowest = node.Overflows ? 0 : -node.Height / 2;
+        var reach = node.Overflows ? 0 : MathF.Abs(Along(node.Size)) / 2;
         for (var i = 0; node.Overflows && i < node.Children.Count; i++)
         {
             if (node.Children[i] is { ActiveSelf: true } child)
             {
-                lowest = MathF.Min(lowest, child.LocalPosition.Y + (LowestPoint(child) * MathF.Abs(child.LocalScale.Y)));
+                reach = MathF.Max(reach, Along(child.LocalPosition) + (Reach(child) * MathF.Abs(Along(child.LocalScale))));
             }
         }
 
-        return lowest;
+        return reach;
     }
 
     private void PlaceThumb()

@@ -58,7 +58,7 @@ public sealed partial class GameManager : SingletonLocal<GameManager>
 
         if (account.Level >= MidAdLevel)
         {
-            // TODO: LumoADLib.ShowADMid(null);
+            LumoADLib.Instance?.ShowADMid(AniType.none);
         }
 
         RestartAdTimer();
@@ -67,8 +67,14 @@ public sealed partial class GameManager : SingletonLocal<GameManager>
     /// <summary>What the back key does when nothing is left to close.</summary>
     public void ShowExitAD()
     {
-        // TODO: without IsRemoveAd, LumoADLib.ShowADEnd() in place of this popup
-        PopupManager.Instance.ShowOkCancelPopup(Kit.Text(TextId.ExitTitle), Kit.Text(TextId.ExitQuestion), OnClickExit);
+        if (GameDataManager.Instance.GetAccountInfo().IsRemoveAd)
+        {
+            PopupManager.Instance.ShowOkCancelPopup(Kit.Text(TextId.ExitTitle), Kit.Text(TextId.ExitQuestion), OnClickExit);
+        }
+        else
+        {
+            LumoADLib.Instance?.ShowADEnd();
+        }
     }
 
     public void OnClickExit() => Runtime.RequestQuit();

@@ -16,6 +16,7 @@ public sealed class SdkRoot : Component
         // Offerwalls and coupons
 
         // Advertisements
+        root.Add(LumoADLib.Create());
 
         return root;
     }

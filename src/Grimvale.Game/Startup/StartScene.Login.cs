@@ -51,7 +51,7 @@ public sealed partial class StartScene
     private static void LoadBattleScene()
     {
         LumoInappManager.Instance?.UserId = $"{Profile.HonPoint}_{Profile.NickName}";
-        // TODO: start LumoADLib.HideADFront();
+        LumoADLib.Instance?.HideADFront();
         SceneLoadManager.Instance.LoadScene(Scene.StageBattle, true);
     }
 

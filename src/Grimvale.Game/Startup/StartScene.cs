@@ -161,7 +161,7 @@ public sealed partial class StartScene : Component
 
         IsAppInit = true;
         TouchPanelObj.SetActive(false);
-        // TODO: LumoADLib.Init(Brand._TAMARO, Portrait, 720 x 1280, the language of LanguageManager.Instance.currentLanguage);
+        LumoADLib.Init(Brand._TAMARO, Orientation.Portrait, new(Screen.Width, Screen.Height), LanguageManager.Instance.currentLanguage);
         descLabel.SetActive(true);
         TableData.Instance.Init(OnTableProgress, OnTableLoadComplete);
     }
@@ -197,7 +197,7 @@ public sealed partial class StartScene : Component
         yield return Wait.Seconds(SettleSeconds);
         if (Profile.GetCurLevel() > FrontAdAboveLevel && !Profile.GetAccountInfo().IsRemoveAd)
         {
-            // TODO: LumoADLib.ShowADFront(no animation);
+            LumoADLib.Instance?.ShowADFront(AniType.none);
         }
 
         yield return null;

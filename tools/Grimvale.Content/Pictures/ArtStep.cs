@@ -29,19 +29,29 @@ public sealed class ArtStep : IContentStep
         }
     }
 
-    private static void AddSheet(ContentBuild build, string folder, XElement sheet, string file)
+    /// <summary>The pictures of a sheet by their ids, each with the sheet's shared definitions.</summary>
+    internal static IEnumerable<(string Name, XElement Svg)> Cells(XElement sheet)
     {
         var shared = sheet.Elements().Where(child => child.Name.LocalName is "defs" or "style").ToList();
         foreach (var cell in sheet.Elements().Where(child => child.Name.LocalName == "svg"))
         {
-            if (cell.Attribute("id")?.Value is not { Length: > 0 } name)
+            var attributes = cell.Attributes().Where(attribute => attribute.Name.LocalName is not ("x" or "y" or "id"));
+            yield return (cell.Attribute("id")?.Value ?? "", new XElement(cell.Name, attributes, shared, cell.Nodes()));
+        }
+    }
+
+    internal static void AddSheet(ContentBuild build, string folder, XElement sheet, string file)
+    {
+        foreach (var (name, svg) in Cells(sheet))
+        {
+            if (name == "")
             {
                 build.Problems.Add(file, "a picture of the sheet has no id");
-                continue;
             }
-
-            var attributes = cell.Attributes().Where(attribute => attribute.Name.LocalName is not ("x" or "y" or "id"));
-            Add(build, folder + name, new XElement(cell.Name, attributes, shared, cell.Nodes()), file);
+            else
+            {
+                Add(build, folder + name, svg, file);
+            }
         }
     }
 

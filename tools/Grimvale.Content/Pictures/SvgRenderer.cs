@@ -58,7 +58,7 @@ internal sealed partial class SvgRenderer(ContentBuild build, XElement? palette)
             : throw new FormatException($"{name} must be a number of pixels, at most {LargestSide}");
 
     /// <summary>The drawing with those palette entries that it uses and does not define for itself.</summary>
-    private string WithPalette(XElement drawing)
+    public string WithPalette(XElement drawing)
     {
         var svg = new XElement(drawing);
         var defined = svg.Descendants().Attributes("id").Select(id => id.Value).ToHashSet();

@@ -32,6 +32,7 @@ public sealed partial class TestGame
     /// <summary>From the title into the stage, as a guest of that name if the profile is new.</summary>
     public void EnterGame(string nickName = "Aren")
     {
+        CloseFrontAd();
         if (!Has("NickNamePanel"))
         {
             Tap("TouchPanel");
@@ -50,6 +51,17 @@ public sealed partial class TestGame
         }
 
         Until(() => Scenes.Current == nameof(Scene.StageBattle));
+    }
+
+    /// <summary>From level 10 an advertisement covers the title, as soon as its picture has arrived.</summary>
+    public void CloseFrontAd()
+    {
+        Step(2);
+        if (Has("CloseAd"))
+        {
+            Tap("CloseAd");
+            Until(() => !Has("CloseAd") && Input.IsGameEnabled);
+        }
     }
 
     /// <summary>Answers a simulated service's sign-in dialog.</summary>

@@ -1,7 +1,7 @@
 namespace Grimvale.Game;
 
 /// <summary>The generic parts of the in-house SDK, which talks to the purchase and advertising services.</summary>
-public static partial class LumoSDK
+public static class LumoSDK
 {
     /// <summary>The base of the SDK's managers. Once any copy has been destroyed there is no instance for the rest of the run.</summary>
     public abstract class Singleton<T> : Component

@@ -1,0 +1,80 @@
+namespace Grimvale.Game;
+
+/// <summary>The advertisements' pictures on disk. Each is known by its file name alone and is fetched only once.</summary>
+public static class AdImageCache
+{
+    /// <summary>Scheme, nothing, host, a folder and the file.</summary>
+    private const int LeastAddressParts = 5;
+
+    // Those of the strictest system, so that a name means the same everywhere.
+    private const string IllegalInNames = "\\:*?\"<>|";
+
+    public static string Folder => Path.Combine(Runtime.DataFolder, "cache");
+
+    public static string GetImageFileName(string imageUrl) => imageUrl[(imageUrl.LastIndexOf('/') + 1)..];
+
+    public static bool IsCacheable(string imageUrl) => imageUrl.Split('/').Length >= LeastAddressParts;
+
+    public static bool IsGif(string imageUrl) =>
+        GetImageFileName(imageUrl).Split('.') is [_, var type, ..] && type.Equals("gif", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>None when the picture is not cached.</summary>
+    public static byte[]? Read(string imageUrl) => FileOf(imageUrl) is { } file ? TryRead(file) : null;
+
+    /// <summary>None unless the picture is cached and is a PNG or a JPEG.</summary>
+    public static Picture? GetTexture(string imageUrl) => Read(imageUrl) is { } bytes && Texture.FromEncoded(bytes) is { } texture
+        ? new Picture(GetImageFileName(imageUrl), texture)
+        : null;
+
+    public static IEnumerator Fetch(string imageUrl)
+    {
+        if (FileOf(imageUrl) is not { } file || File.Exists(file))
+        {
+            yield break;
+        }
+
+        var request = WebRequest.Get(imageUrl);
+        yield return request;
+        if (request.StatusCode != (int)System.Net.HttpStatusCode.OK)
+        {
+            Log.Info($"STATUS={request.StatusCode}");
+        }
+        else if (request.Bytes.AsSpan().StartsWith("GIF"u8) || Texture.FromEncoded(request.Bytes) != null)
+        {
+            Store(file, request.Bytes);
+        }
+    }
+
+    internal static byte[]? TryRead(string file)
+    {
+        try
+        {
+            return File.Exists(file) ? File.ReadAllBytes(file) : null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The server chooses the name, so one that could lead out of the folder has no file.</summary>
+    private static string? FileOf(string imageUrl) =>
+        GetImageFileName(imageUrl) is not ("" or "." or "..") and var name && !name.Any(c => char.IsControl(c) || IllegalInNames.Contains(c))
+            ? Path.Join(Folder, name)
+            : null;
+
+    /// <summary>Whole or not at all: half a file would never be fetched again.</summary>
+    private static void Store(string file, byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            File.WriteAllBytes(file + ".part", bytes);
+            File.Move(file + ".part", file, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"An advertisement's picture could not be cached: {failure.Message}");
+        }
+    }
+}

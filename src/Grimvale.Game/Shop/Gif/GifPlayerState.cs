@@ -1,0 +1,11 @@
+namespace Grimvale.Game;
+
+public enum GifPlayerState
+{
+    PreProcessing,
+    Loading,
+    Stopped,
+    Playing,
+    Error,
+    Disabled,
+}
