@@ -32,14 +32,16 @@ public sealed class GifDecoderTests
         }).ToList();
 
         Assert.Equal([(1, 0), (2, 0), (3, 0), (1, 3), (2, 3)], seen);
-        Assert.Equal((5, 0.1f), (decoder.GetLoopCount(), decoder.GetDelayCurrentFrame()));
+
+        // Five plays are stored as four repetitions.
+        Assert.Equal((4, 0.1f), (decoder.GetLoopCount(), decoder.GetDelayCurrentFrame()));
     }
 
     [Theory]
     [InlineData("not a GIF", "89504E470D0A1A0A 0000000000")]
     [InlineData("no image to loop", $"{Header} 3B")]
     [InlineData("code size 12", $"{Header} 2C 0000 0000 0200 0100 00 0C 02 0000 00 3B")]
-    [InlineData("a string that contains itself", $"{Header} 2C 0000 0000 0200 0100 00 02 02 B401 00 3B")]
+    [InlineData("a string that contains itself", $"{Header} 2C 0000 0000 0800 0100 00 02 02 B40D 00 3B")]
     [InlineData("transparency without colours", "474946383961 0200 0100 000000 21F904 01 0000 00 00 2C 0000 0000 0200 0100 00 02 01 0C 00")]
     [InlineData("a giant screen", "474946383961 FFFF FFFF 800000 000000FFFFFF 2C 0000 0000 0200 0100 00 02 01 0C 00")]
     [InlineData("a giant image", $"{Header} 2C 0000 0000 FFFF FFFF 00 02 01 0C 00")]
