@@ -21,12 +21,13 @@ public sealed class GambleInfoUI : Component
         var ui = new GambleInfoUI();
         var circleBtn = Kit.Box(GaugeSize, GaugeSize,
             Kit.Icon("disc", GaugeSize).Tinted(Color.Hex(0x0B0714)),
-            ui.slider = Kit.Icon("ring", GaugeSize).Tinted(Theme.Purple).Set(ring => ring.FillMode = FillMode.Radial),
             ui.circleSprite = Kit.Icon("disc", GaugeSize - 30),
             ui.fuulEftObj = Kit.Box(GaugeSize, GaugeSize,
-                Kit.Rays(GaugeSize + 24, Theme.Gold),
+                Kit.Rays(GaugeSize + 40, Theme.Gold),
                 Kit.Icon("glow", GaugeSize - 20).Tinted(Theme.Gold.Faded(0.7f)).Object.Pulses(1.2f),
                 ScreenEffects.Create(ScreenEffects.Twinkles(Theme.Gold, 110, 100, 4))),
+            Kit.Icon("ring", GaugeSize).Tinted(Theme.Ink),
+            ui.slider = Kit.Icon("ring", GaugeSize).Tinted(Theme.Purple).Set(ring => ring.FillMode = FillMode.Radial),
             Kit.Icon("icon_chest", 70).TaughtBy(Tutorial.Gamble))
             .Tappable("GambleButton", ui.OnClickGamble);
         return Kit.Column(2, circleBtn, ui.gambleCountLabel = Kit.Label(TextStyle.Body, GaugeSize)).With(ui);

@@ -73,12 +73,12 @@ public sealed partial class GambleUI
             Kit.Block(Theme.Shade with { A = 0.9f }, Screen.Width, Screen.Height).Object.FadesIn()
                 .Tappable("ResultBackdrop", Close).Set(backdrop => backdrop.PressedScale = 1),
             Verdict.Light(isWin, 1000).At(0, 60),
+            Verdict.Burst(isWin).Scaled(1.7f).At(0, 60),
             Kit.Column(20,
                 Verdict.Banner(isWin ? TextId.TrySucceeded : TextId.TryFailed, isWin),
                 card,
                 Kit.Space(40),
-                Kit.Button("CloseResult", TextId.Ok, Close, isWin ? ButtonStyle.Gold : ButtonStyle.Violet)).At(0, 60).PopsIn(0.6f),
-            Verdict.Burst(isWin).At(0, 120));
+                Kit.Button("CloseResult", TextId.Ok, Close, isWin ? ButtonStyle.Gold : ButtonStyle.Violet)).At(0, 60).PopsIn(0.6f));
         return new ResultPanel(root, card);
 
         void Close() => OnClickCloseResult(root);

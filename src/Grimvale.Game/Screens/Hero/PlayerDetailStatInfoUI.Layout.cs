@@ -13,19 +13,16 @@ public sealed partial class PlayerDetailStatInfoUI
         return ui;
     }
 
+    /// <summary>Rates that only multiply another stat, such as attack %, are part of that stat's value and get no row.</summary>
     private static SceneObject Sections() => Kit.Column(
         Section(TextId.StatsOffence,
-            atk, atkRate, atkSpd, spdRate, criRate, criDmgRate, defPrcRate, skillAllDmgRate, skill2DmgRate, skill3DmgRate,
+            atk, spdRate, criRate, criDmgRate, defPrcRate, skillAllDmgRate, skill2DmgRate, skill3DmgRate,
             skill4DmgRate, coolRedRate, stageDmg, stageDmgRate, pvpDmg, battleDmgRate),
-        Section(TextId.StatsDefence,
-            def, defRate, blcRate, blcDmgRate, stageRedDmg, stageRedRate, pvpRedDmg, battleRedRate, rftDmgRate),
-        Section(TextId.StatsHealthAndMana,
-            hp, hpRate, hpRec, hpRecRate, hpDra, hpDraRate, mp, mpRate, mpRec, mpRecRate, mpDra, mpDraRate, mpRedRate),
-        Section(TextId.StatsAttributes,
-            str, strRate, dex, dexRate, intelli, intRate, wis, wisRate, sta, staRate, allStat, allStatRate),
+        Section(TextId.StatsDefence, def, rftDmgRate, blcRate, blcDmgRate, stageRedDmg, stageRedRate, pvpRedDmg, battleRedRate),
+        Section(TextId.StatsHealthAndMana, hp, mp, hpRec, mpRec, hpDra, mpDra, hpDraRate, mpDraRate, mpRedRate),
+        Section(TextId.StatsAttributes, str, dex, intelli, wis, sta),
         Section(TextId.StatsElements,
-            fireDmg, fireDmgRate, iceDmg, iceDmgRate, windDmg, windDmgRate, darkDmg, darkDmgRate, lightDmg, lightDmgRate,
-            fireRedRate, iceRedRate, windRedRate, darkRedRate, lightRedRate),
+            fireDmg, fireRedRate, iceDmg, iceRedRate, windDmg, windRedRate, darkDmg, darkRedRate, lightDmg, lightRedRate),
         Section(TextId.StatsSpoils, expRate, goldRate, dropRate, gamblePoint));
 
     private static SceneObject Section(int titleId, params ModType[] types) => Kit.Column(5,

@@ -20,7 +20,7 @@ public sealed partial class PlayerInfoUI
 
     private static SceneObject MainStats()
     {
-        return Kit.Column(6, Line(ModType.atk, ModType.hp, ModType.def), Line(ModType.criRate, ModType.atkSpd, ModType.mp));
+        return Kit.Column(6, Line(ModType.atk, ModType.hp, ModType.def), Line(ModType.criRate, ModType.mp, ModType.blcRate));
 
         static SceneObject Line(params ModType[] types) => Kit.Row(5, [.. types.Select(type => StatUI.Create(type, 226).Object)]);
     }

@@ -45,7 +45,8 @@ public sealed partial class PlayerInfoUI : Component, UIInterface
 
     public void UpdateInfo(StatBase stat)
     {
-        battlePointLabel.Text = HeroStat.FightPowerAll.ToString("N0");
+        // Cut off like the figure in the top bar, which is in view at the same time.
+        battlePointLabel.Text = ((long)HeroStat.FightPowerAll).ToString("N0");
         statList.ForEach(row => row.UpdateInfo(HeroStat));
         playerNameLabel.Text = $"Lv.{stat.Level} {stat.Name}";
         expLabel.Text = $"{stat.Exp:N0}/{stat.RequireExp:N0}";

@@ -72,7 +72,7 @@ public sealed partial class InventoryUI : Component
         if (BattleDataManager.Existing?.playerStat is { } hero)
         {
             characterViewr.UpdateParts(hero.EquippedItemList, GameDataManager.Instance.SkinID, GameDataManager.Instance.WingID);
-            battlePointLabel.Text = $"{hero.FightPowerAll:N0}";
+            battlePointLabel.Text = $"{(long)hero.FightPowerAll:N0}";
         }
     }
 }

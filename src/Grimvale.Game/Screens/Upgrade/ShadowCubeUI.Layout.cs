@@ -103,12 +103,11 @@ public sealed partial class ShadowCubeUI
     /// <summary>Covers the bench for a moment, or until it is tapped.</summary>
     private SceneObject CreateResult(bool isWin, int titleId)
     {
-        var light = Kit.Box(Theme.PageWidth - 12, BenchHeight - 12, Verdict.Light(isWin, 760).At(0, -14));
+        var light = Kit.Box(Theme.PageWidth - 12, BenchHeight - 12, Verdict.Light(isWin, 760).At(0, -14), Verdict.Burst(isWin));
         light.ClipsChildren = true;
         return Kit.Frame(FrameStyle.Inset, Theme.PageWidth - 8, BenchHeight - 8,
             light,
-            Verdict.Banner(titleId, isWin).At(Anchor.Top, 0, 20).PopsIn(0.4f),
-            Verdict.Burst(isWin))
+            Verdict.Banner(titleId, isWin).At(Anchor.Top, 0, 20).PopsIn(0.4f))
             .Object.Tappable(isWin ? "Success" : "Failure", OnClickResult).Set(button => button.PressedScale = 1)
             .Object.With(new DestroyDelay(ResultSeconds) { UsesRealTime = true, OnDisableCallBack = OnCallBackCloseResult });
     }

@@ -19,7 +19,8 @@ public sealed partial class ShadowCubeUI
     /// <summary>A sequence has not yet reached its result.</summary>
     public bool IsBlocking { get; private set; }
 
-    private static double FightPower => GameManager.Instance.battleStage?.player is { IsDestroyed: false } hero ? hero.stat.FightPowerAll : 0;
+    private static double FightPower =>
+        GameManager.Instance.battleStage?.player is { IsDestroyed: false } hero ? hero.stat.FightPowerAll : 0;
 
     public void OnClickPlay()
     {
@@ -55,7 +56,8 @@ public sealed partial class ShadowCubeUI
         }
         else
         {
-            PopupManager.Instance.ShowOkCancelPopup(Kit.Text(TextId.NotEnoughItems), Kit.Text(TextId.GoToShopQuestion), OnClickShowItemShop);
+            PopupManager.Instance.ShowOkCancelPopup(
+                Kit.Text(TextId.NotEnoughItems), Kit.Text(TextId.GoToShopQuestion), OnClickShowItemShop);
         }
     }
 

@@ -10,8 +10,10 @@ public sealed class Suspense : Component
     private SceneObject light = null!;
     private SceneObject glare = null!;
     private float swell;
-    private float tension;
     private float change;
+
+    /// <summary>0 at rest, 1 at the peak.</summary>
+    public float Tension { get; private set; }
 
     /// <summary>A box of the subject's size that holds it.</summary>
     public static Suspense Around(SceneObject subject, Color color, float swell)
@@ -43,7 +45,7 @@ public sealed class Suspense : Component
     {
         if (change != 0)
         {
-            Show(Math.Clamp(tension + (change * Time.UnscaledDeltaTime), 0, 1));
+            Show(Math.Clamp(Tension + (change * Time.UnscaledDeltaTime), 0, 1));
         }
     }
 
@@ -51,7 +53,7 @@ public sealed class Suspense : Component
 
     private void Show(float value)
     {
-        tension = value;
+        Tension = value;
         light.SetActive(value > 0);
         glare.SetActive(value > 0);
         light.Alpha = value;

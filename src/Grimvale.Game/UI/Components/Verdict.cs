@@ -6,7 +6,7 @@ public static class Verdict
     private static readonly Color Ash = Color.Hex(0x8F889F);
 
     public static SceneObject Banner(int textId, bool isWin) => Kit.Image(isWin ? "verdict_win" : "verdict_loss", 440, 100)
-        .Add(Kit.Label(textId, TextStyle.Title, 290, 52).Tinted(isWin ? Theme.Cream : Theme.Muted).At(0, 9));
+        .Add(Kit.Label(textId, TextStyle.Title, 290, 52).Tinted(isWin ? Theme.Cream : Theme.Muted).At(0, 13));
 
     /// <summary>What lies behind the prize.</summary>
     public static SceneObject Light(bool isWin, float size) => isWin

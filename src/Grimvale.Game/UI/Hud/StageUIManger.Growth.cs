@@ -12,7 +12,9 @@ public sealed partial class StageUIManger
 
         if (_rootType is UIType.Inventory or UIType.PlayerInfo)
         {
-            panel.SetHeight(_rootType == UIType.Inventory ? PlayerDetailStatInfoUI.InventoryHeight : PlayerDetailStatInfoUI.HeroScreenHeight);
+            panel.SetHeight(_rootType == UIType.Inventory
+                ? PlayerDetailStatInfoUI.InventoryHeight
+                : PlayerDetailStatInfoUI.HeroScreenHeight);
         }
 
         panel.UpdateInfo(BattleDataManager.Instance.playerStat);
@@ -43,7 +45,8 @@ public sealed partial class StageUIManger
     /// <summary>Says that gold or diamonds are short, and asks whether to open the shop.</summary>
     public void OfferCurrencyShop(bool isGold) => PopupManager.Instance.ShowOkCancelPopup(
         Kit.Text(TextId.NotEnoughOf, Kit.Text(isGold ? TextId.CurrencyGold : TextId.CurrencyDiamonds)),
-        Client.Util.GetErrorMessage(isGold ? ErrorMessage.Shop_Enough_Gold : ErrorMessage.NotEnoughCash) + "\n" + Kit.Text(TextId.GoToShopQuestion),
+        Client.Util.GetErrorMessage(isGold ? ErrorMessage.Shop_Enough_Gold : ErrorMessage.NotEnoughCash)
+            + "\n" + Kit.Text(TextId.GoToShopQuestion),
         () => ShowShop(ShopTapType.DiaGold));
 
     private T? Reattach<T>(UIType type, SceneObject root) where T : Component
