@@ -1,7 +1,7 @@
 namespace Grimvale.Game;
 
 /// <summary>
-/// Holds the SDK's components for the whole run. It stands in the first scene, the only one that is loaded just once:
+/// Holds the SDK's components for the whole run. It is built just once, with the first scene:
 /// destroying a second copy of an SDK singleton would leave the run without it.
 /// </summary>
 public sealed class SdkRoot : Component

@@ -33,6 +33,10 @@ public static class StageScreens
         (UIType.MileageShop, MileageShopUI.Create()),
 
         // Arena
+        (UIType.PvpMain, PvpMainUI.Create()),
+        (UIType.PvpUserInfo, PvpUserInfoUI.Create()),
+        (UIType.PvpRanking, PvpRankingUI.Create()),
+        (UIType.PvpReward, PvpRewardUI.Create()),
 
         // Settings
         (UIType.Option, OptionUI.Create()),

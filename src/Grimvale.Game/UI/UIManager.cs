@@ -140,8 +140,12 @@ public sealed class UIManager : SingletonLocal<UIManager>
                 GameManager.Instance.ShowExitAD();
                 break;
 
-            // The results hold the only way out of their scenes, and the arena's HUD would never come back.
-            case UIType.None or UIType.PvpResult or UIType.TimeDungeonResult or UIType.PvpBattle:
+            case UIType.PvpResult:
+                GetUIRoot<PvpResultUI>(top)?.OnClickExit();
+                break;
+
+            // The result holds the only way out of its scene, and the arena's HUD would never come back.
+            case UIType.None or UIType.TimeDungeonResult or UIType.PvpBattle:
                 break;
             default:
                 HideUI(top, _isBackKey: true);

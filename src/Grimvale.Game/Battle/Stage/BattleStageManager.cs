@@ -28,7 +28,7 @@ public sealed partial class BattleStageManager : BattleBase
         if (SceneLoadManager.Instance.prefScene == Scene.PvpBattle)
         {
             Hud.ShowUI(UIType.PvpMain);
-            // TODO: Hud.GetUI<PvpMainUI>(UIType.PvpMain)?.Init();
+            Hud.GetUI<PvpMainUI>(UIType.PvpMain)?.Init();
         }
 
         NextState(BattleState.Ready);

@@ -58,6 +58,12 @@ public sealed partial class PvpDataManager : SingletonLocal<PvpDataManager>
     /// <summary>Takes the player's own snapshot, whose level may lag behind the hero's.</summary>
     public void UpdateUserInfo(DbPvpUserInfo row)
     {
+        // After a log-out or a restore, the opponents were drawn for somebody else, and may include this very player.
+        if (PlayerInfo.UserID != "" && PlayerInfo.UserID != row.UserID)
+        {
+            PvpData.TargetRefreshTime = DateTime.MinValue;
+        }
+
         row.Level = Profile.GetCurLevel();
         UpdateInfo(PlayerInfo, row);
     }

@@ -123,7 +123,7 @@ public sealed partial class OptionUI : Component
         Popups.ShowLoading(false);
         BattleDataManager.Instance.playerStat?.Name = Profile.NickName;
         Profile.isDirtyInfo = true;
-        // TODO: PvpDataManager.Instance.UpdatePlayerStat();
+        PvpDataManager.Instance.UpdatePlayerStat();
         StageUIManger.Instance.UpdateInfo();
         Popups.ShowOkPopup("", Kit.Text(TextId.NickNameChanged));
     }

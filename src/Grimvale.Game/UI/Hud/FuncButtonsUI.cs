@@ -66,7 +66,7 @@ public sealed partial class FuncButtonsUI : Component
 
         Stage.GetUI<TutorialUI>(UIType.Tutorial)?.OnClick(Tutorial.Battle);
 
-        // TODO: Stage.GetUI<PvpMainUI>(UIType.PvpMain)?.Init();
+        Stage.GetUI<PvpMainUI>(UIType.PvpMain)?.Init();
         Stage.ShowUI(UIType.PvpMain);
     }
 
@@ -92,8 +92,13 @@ public sealed partial class FuncButtonsUI : Component
 
     public void OnClickGiveUp()
     {
-        // TODO: PvpBattle: PauseGame, ShowOkCancelPopup(737, 738, OnClickGiveUp, OnClickResume)
-        if (GameManager.Instance.battleTimeDungeon is { } dungeon)
+        if (GameManager.Instance.battlePvp is { } duel)
+        {
+            duel.PauseGame();
+            PopupManager.Instance.ShowOkCancelPopup(
+                Kit.Text(TextId.ArenaGiveUpTitle), Kit.Text(TextId.ArenaGiveUpQuestion), duel.OnClickGiveUp, duel.OnClickResume);
+        }
+        else if (GameManager.Instance.battleTimeDungeon is { } dungeon)
         {
             dungeon.PauseGame();
             PopupManager.Instance.ShowOkCancelPopup(

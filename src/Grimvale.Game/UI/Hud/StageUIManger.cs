@@ -93,7 +93,7 @@ public sealed partial class StageUIManger : SingletonLocal<StageUIManger>
         Shown<ShopUI>(UIType.Shop)?.UpdateInfo();
         Shown<MileageShopUI>(UIType.MileageShop)?.UpdateInfo();
 
-        // TODO: Shown<PvpMainUI>(UIType.PvpMain)?.UpdateInfo();
+        Shown<PvpMainUI>(UIType.PvpMain)?.UpdateInfo();
         GetUI<GoodsUI>(UIType.Goods)?.UpdateInfo();
         GetUI<FuncButtonsUI>(UIType.FuncButtons)?.UpdateInfo();
         GetUI<MainMenuUI>(UIType.MainMenu)?.UpdateInfo();
