@@ -1,0 +1,39 @@
+namespace Grimvale.Playtest;
+
+/// <summary>A fight against the clock in a scene of its own, where nothing is automatic.</summary>
+internal abstract class DuelChore(Hands hands) : Chore(hands)
+{
+    private const int LongestFightSeconds = 400;
+    private const float LowHealth = 0.5f;
+
+    /// <summary>Fights the battle that is being loaded, leaves by its result screen, and says whether it was won.</summary>
+    protected bool Fight(Func<TimedBattleBase?> find, UIType result)
+    {
+        Game.Until(() => find() is { state: BattleState.Battle });
+        var battle = find()!;
+        var buttons = StageUIManger.Instance.skillButtonList;
+        for (var seconds = 0.0; !battle.IsDecided && seconds < LongestFightSeconds; seconds += 0.5)
+        {
+            if (buttons.LastOrDefault(button => button.IsEnable() && IsWanted(battle.player, button.slotType)) is { } ready
+                && Game.CanTap(ready.Object))
+            {
+                Game.Tap(ready.Object);
+            }
+
+            Game.Run(0.5);
+        }
+
+        var isWin = battle.target.state == CharacterState.Die;
+        Game.Until(() => UIManager.Instance.IsShow(result));
+        Hands.Tap(result, "Exit");
+        Game.Until(() => GameManager.Instance.battleStage != null);
+        return isWin;
+    }
+
+    private static bool IsWanted(CharacterBase hero, SkillSlotType slot) => hero.SkillDict.TryGetValue(slot, out var skill) && slot switch
+    {
+        SkillSlotType.HpPotion => hero.stat.Health < hero.stat.MaxHealth * LowHealth && Profile.GetItemCount(HealthPotion) > 0,
+        SkillSlotType.AtkSpeed => !hero.IsBuffEnabled(skill.TblBuff.id) && Profile.GetItemCount(SpeedPotion) > 0,
+        _ => hero.stat.Mp >= skill.NeedMp,
+    };
+}
