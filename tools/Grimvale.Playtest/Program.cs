@@ -5,6 +5,7 @@ internal static class Program
     /// <summary>A verb is named by the first word of its usage.</summary>
     private static readonly (string Usage, Func<Arguments, int> Run)[] Verbs =
     [
+        (AutoplayVerb.Usage, AutoplayVerb.Run),
         (ScreensVerb.Usage, ScreensVerb.Run),
     ];
 

@@ -53,7 +53,7 @@ internal sealed class Hands(TestGame game)
     /// <summary>Taps a piece in the list of the inventory or of the upgrade screen.</summary>
     public void TapPiece(EquipmentItem piece)
     {
-        Tap(piece.ItemType switch
+        Tap(piece.Type switch
         {
             ItemType.Weapon => "Tap_Weapon",
             ItemType.Defense => "Tap_Armor",
@@ -92,6 +92,7 @@ internal sealed class Hands(TestGame game)
     private bool AnswerInterruption()
     {
         var answer = SceneObject.FindComponents<PopupBase>().Select(AnswerTo)
+            .Concat(game.FindAll("CloseAd"))
             .Append(ControlOf(UIType.Tutorial, "TutorialOk"))
             .Append(ControlOf(UIType.ItemFastEquip, "Close"))
             .FirstOrDefault(control => control != null && game.CanTap(control));

@@ -31,7 +31,9 @@ public sealed partial class TestGame
         Step();
     }
 
-    public bool CanTap(string name) => FindAll(name).Any(control => Aim(control) != null);
+    public bool CanTap(string name) => FindAll(name).Any(CanTap);
+
+    public bool CanTap(SceneObject control) => Aim(control) != null;
 
     public void Back()
     {

@@ -34,11 +34,25 @@ public sealed partial class TestGame
     public IEnumerable<SceneObject> FindAll(string name) => name.Split('/').Aggregate(
         (IEnumerable<SceneObject>?)null,
         (outer, part) => (outer?.SelectMany(found => found.Children) ?? SceneObject.Roots)
-            .SelectMany(ActiveTree)
-            .Where(node => node.Name == part || node.Name == part + Template.CloneSuffix))!;
+            .Aggregate(new List<SceneObject>(), (found, node) => Collect(node, part, part + Template.CloneSuffix, found)))!;
 
-    private static IEnumerable<SceneObject> ActiveTree(SceneObject node) =>
-        node.ActiveInHierarchy ? node.Children.SelectMany(ActiveTree).Prepend(node) : [];
+    private static List<SceneObject> Collect(SceneObject node, string name, string copyName, List<SceneObject> found)
+    {
+        if (node.ActiveInHierarchy)
+        {
+            if (node.Name == name || node.Name == copyName)
+            {
+                found.Add(node);
+            }
+
+            for (var i = 0; i < node.Children.Count; i++)
+            {
+                Collect(node.Children[i], name, copyName, found);
+            }
+        }
+
+        return found;
+    }
 
     private static bool IsFadedOut(SceneObject? node) => node != null && (node.Alpha <= 0 || IsFadedOut(node.Parent));
 

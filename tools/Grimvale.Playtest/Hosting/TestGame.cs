@@ -25,16 +25,19 @@ public sealed partial class TestGame : IDisposable
     private readonly ConcurrentQueue<string> errors = new();
     private readonly GameSession session;
     private readonly int seed;
+    private readonly bool keepsDataFolder;
     private string? firstScene;
     private bool hasFailed;
 
-    /// <summary>A first run in an empty data folder, with no scene loaded yet.</summary>
-    public TestGame(Action<GameSettings>? configure = null, int seed = DefaultSeed)
+    /// <summary>A first run in an empty data folder, with no scene loaded yet. A given folder is kept, a temporary one is not.</summary>
+    public TestGame(Action<GameSettings>? configure = null, int seed = DefaultSeed, string? dataFolder = null)
     {
         // A test that failed while setting up never got to dispose of its game.
         current?.Close();
         current = this;
         this.seed = seed;
+        keepsDataFolder = dataFolder != null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("grimvale-").FullName;
         var settings = GameSettings.Default();
         settings.Locale = DefaultLocale;
         configure?.Invoke(settings);
@@ -42,13 +45,16 @@ public sealed partial class TestGame : IDisposable
         Launch();
     }
 
+    /// <summary>Raised after every frame.</summary>
+    public event Action? Stepped;
+
     /// <summary>The locale of games whose settings choose none, whatever that of this machine.</summary>
     public static string DefaultLocale { get; set; } = "en";
 
     /// <summary>Shared by the game and the server. Advance it to let time pass without frames.</summary>
     public FakeTimeProvider Clock { get; } = new(FirstDay);
 
-    public string DataFolder { get; } = Directory.CreateTempSubdirectory("grimvale-").FullName;
+    public string DataFolder { get; }
 
     public GameServer Server => session.Server ?? throw new InvalidOperationException("This game has no built-in server.");
 
@@ -92,6 +98,7 @@ public sealed partial class TestGame : IDisposable
 
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Runtime.Step(FrameSeconds);
+            Stepped?.Invoke();
             ThrowOnErrors();
         }
     }
@@ -180,7 +187,10 @@ public sealed partial class TestGame : IDisposable
         Log.Written -= OnLog;
         Audio.Played -= Sounds.Add;
         session?.Dispose();
-        Directory.Delete(DataFolder, recursive: true);
+        if (!keepsDataFolder)
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
     }
 
     private void OnLog(LogLevel level, string message)

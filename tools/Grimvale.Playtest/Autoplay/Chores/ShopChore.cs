@@ -17,7 +17,7 @@ internal sealed class ShopChore(Hands hands) : Chore(hands)
     private static readonly int[] Looks = [403, 407, 404, 410, 605, 405, 411, 408, 412, 406, 409];
 
     /// <summary>The diamonds that the next look on the wish list costs.</summary>
-    public static int DiamondsSaved =>
+    public static float DiamondsSaved =>
         Looks.Select(Product).FirstOrDefault(look => IsOffered(look) && Currency(look) == ShopCostType.Dia)?.cost_currencyValue ?? 0;
 
     public override bool TryDo()

@@ -26,7 +26,7 @@ internal abstract class UpgradeChore(Hands hands, ShadowCubeUI.TapType tab) : Ch
 
     /// <summary>The pieces that automatic filling would take for this one, in its order.</summary>
     protected static IEnumerable<EquipmentItem> MaterialsFor(EquipmentItem piece) =>
-        Spare.Where(spare => !spare.IsLock && spare.ItemType == piece.ItemType)
+        Spare.Where(spare => !spare.IsLock && spare.Type == piece.Type)
             .OrderBy(spare => spare.ItemTbl.itemLevel).ThenBy(spare => spare.Tier).ThenBy(spare => spare.Grade);
 
     protected abstract EquipmentItem? ChoosePiece();
