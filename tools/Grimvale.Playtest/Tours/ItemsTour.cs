@@ -11,7 +11,9 @@ public sealed class ItemsTour : ITour
         var found = SeasonedProfile.Give(EquipmentType.MainWeapon, 5, TierType.Tier_12, GradeType.Heaven);
         found.SetId = 3;
         SeasonedProfile.Give(EquipmentType.Ring);
-        StageUIManger.Instance.ShowFastEquipUI(found.SerialID);
+        StageUIManger.Instance.ShowDropItem(found.SerialID, game.Stage.target!.Object.Position);
+        photographer.Shoot(game, "drop", afterSeconds: 1);
+        game.Until(game.Has<ItemFastEquipUI>);
         photographer.Shoot(game, "ItemFastEquip");
         game.Tap("ItemFastEquip/Close");
 

@@ -90,6 +90,7 @@ public sealed partial class GameDataManager
         }
     }
 
-    // By text, so that an id matches whichever integer type it was boxed as.
-    private static bool IsAbout(NewAlarmInfo badge, object value) => badge.Val.ToString() == value.ToString();
+    // By text where the types differ, so that an id matches whichever integer type it was boxed as.
+    private static bool IsAbout(NewAlarmInfo badge, object value) =>
+        badge.Val.GetType() == value.GetType() ? badge.Val.Equals(value) : badge.Val.ToString() == value.ToString();
 }

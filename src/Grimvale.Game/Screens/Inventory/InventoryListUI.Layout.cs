@@ -28,6 +28,6 @@ public sealed partial class InventoryListUI
 
         SceneObject Tab(string name, int textId, ItemType tab) =>
             ui.toggleDict[tab] = Kit.Tab(name, textId, toggleGroupID, ui.OnChangeTap, TabWidth, TabHeight)
-                .Add(ui.newItemAlramSpriteDict[tab] = Kit.Badge().At(Anchor.TopRight, 2, -4));
+                .Add(ui.newItemAlramSpriteDict[tab] = Kit.Badge().At(Anchor.TopRight, 2, 3));
     }
 }

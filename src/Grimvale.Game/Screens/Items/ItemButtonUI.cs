@@ -27,6 +27,7 @@ public sealed partial class ItemButtonUI : Component
     private SceneObject lockStateObj = null!;
     private SceneObject selectedObj = null!;
     private Button boxCollider = null!;
+    private (int Inputs, bool Answer)? lastComparison;
 
     public ItemInfoBase itemInfo { get; private set; } = null!;
 
@@ -66,7 +67,7 @@ public sealed partial class ItemButtonUI : Component
         equippedLabel.Text = Kit.Text(TextId.Worn);
         equippedStateObj.SetActive(isShowState && info.IsEuqipped);
         newAlramSprite.SetActive(isShowState && Profile.CheckAlram(NewAlarmType.Item, SerialNo, isRemove: true));
-        compareIconTexture.SetActive(isShowState && CalculateUtil.IsImprovement(info));
+        compareIconTexture.SetActive(isShowState && IsImprovement(info));
         SetLockState(info.IsLock);
         setIconSprite.SetActive(info.SetId != 0);
         if (TableData.Instance.FindSetOption(info.SetId) is { } set)
@@ -123,6 +124,24 @@ public sealed partial class ItemButtonUI : Component
         {
             StageUIManger.Instance.OnClickItemButton(SerialNo);
         }
+    }
+
+    /// <summary>A comparison works out a whole hero, and a full bag is refilled at every kill, so its answer is kept.</summary>
+    private bool IsImprovement(EquipmentItem piece)
+    {
+        var inputs = HashCode.Combine(
+            piece, piece.SetId, piece.IsEuqipped, Profile.GetCurEquipped(piece.EquipPartsType), BattleDataManager.Existing?.playerStat?.FightPowerBase);
+        foreach (var option in piece.SubOptList)
+        {
+            inputs = HashCode.Combine(inputs, option.Type, option._val);
+        }
+
+        if (lastComparison?.Inputs != inputs)
+        {
+            lastComparison = (inputs, CalculateUtil.IsImprovement(piece));
+        }
+
+        return lastComparison.Value.Answer;
     }
 
     private void Begin(ItemInfoBase info, Action<ItemButtonUI>? clickAction, bool isEquipment)

@@ -50,6 +50,7 @@ public sealed partial class ItemDetailInfoUI
         var enchant = Kit.Button("Enchant", out enchantButtonLabel, OnClickMagicEnchant, ButtonStyle.Blue, ButtonWidth, ButtonHeight)
             .Add(freeSprite = Kit.Icon("icon_gift", 30).At(Anchor.TopRight, -6, -12))
             .TaughtBy(Tutorial.Enchant);
+        enchantButtonLabel.Wraps = false;
         btnList =
         [
             sellButton = Kit.Button("Sell", TextId.SellItem, OnClickSell, ButtonStyle.Red, ButtonWidth, ButtonHeight),
