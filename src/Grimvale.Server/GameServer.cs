@@ -20,6 +20,8 @@ public sealed class GameServer : IDisposable
         Objects = new ObjectStore(Database, options.Clock, Path.Combine(options.ContentFolder, "server", "seed"));
         Users = new UserStore(Database, options.Clock);
         Ads = new AdCatalog(Path.Combine(options.ContentFolder, "server", "ads"));
+        Promotions = new PromotionCatalogue(options.ContentFolder);
+        PromotionUsers = new PromotionUsers(Database);
 
         // The empty builder reads no settings files, watches no folders and logs nothing.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
@@ -37,6 +39,8 @@ public sealed class GameServer : IDisposable
         FileStoreEndpoints.Map(Routes(Service.FileStore), this);
         ClockEndpoints.Map(Routes(Service.Clock), this);
         BillingEndpoints.Map(Routes(Service.Billing), this);
+        CouponEndpoints.Map(Routes(Service.Coupons), this);
+        EventEndpoints.Map(Routes(Service.Events), this);
         BackEndEndpoints.Map(Routes(Service.BackEnd), this);
     }
 
@@ -53,6 +57,10 @@ public sealed class GameServer : IDisposable
     public ObjectStore Objects { get; }
 
     public UserStore Users { get; }
+
+    public PromotionCatalogue Promotions { get; }
+
+    internal PromotionUsers PromotionUsers { get; }
 
     internal Database Database { get; }
 

@@ -11,6 +11,10 @@ public sealed class AnalyticsLog : IAnalytics
 
     public IReadOnlyCollection<(string Name, string? Value)> Events => events;
 
+    public void FirstTimeExperience(string name, string? value) => Retention($"{nameof(FirstTimeExperience)} {name}", value);
+
+    public void Buy(string name, string? value) => Retention($"{nameof(Buy)} {name}", value);
+
     public void Purchase(
         string orderId, string productId, string productName, double price, int quantity, string currency, string userId) =>
         Retention(nameof(Purchase), $"{quantity} x {productId}, {price} {currency}");

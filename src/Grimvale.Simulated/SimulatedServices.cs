@@ -11,6 +11,10 @@ public static class SimulatedServices
         GameHost.Provide<IBrowser>(new BrowserLog());
         GameHost.Provide<IStore>(new SimulatedStore());
         GameHost.Provide<IRewardedVideo>(new SimulatedVideo());
+        GameHost.Provide<IAdpopcorn>(new SimulatedAdpopcorn());
+        GameHost.Provide<INas>(new SimulatedNas());
+        GameHost.Provide<ITnk>(new SimulatedTnk());
+        GameHost.Provide<ITapjoy>(new SimulatedTapjoy());
         GameHost.Provide<IAdLibraryBridge>(new SimulatedAdBridge());
 
         var playGames = new SimulatedPlayGames();

@@ -23,6 +23,7 @@ IContentStep[] steps =
     .. args is ["check"] ? new[] { new ReferenceStep(tables, figures) } : [],
     new FileStoreStep(),
     new ServerDataStep(),
+    new PromotionStep(),
     new ArenaStep(),
     new BillingStep(tables),
     new StoryStep(),

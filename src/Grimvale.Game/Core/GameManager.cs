@@ -83,10 +83,19 @@ public sealed partial class GameManager : SingletonLocal<GameManager>
 
     public void CheckTimeEvent()
     {
-        // TODO: TimeEventManager.OnHasEvent = OnTimeEventReward; TimeEventManager.CheckEvent();
+        TimeEventManager.Instance.OnHasEvent = OnTimeEventReward;
+        TimeEventManager.Instance.CheckEvent();
     }
 
-    // TODO: OnTimeEventReward(DataServerEvent): ApplyShopReward(compIdx/compCnt, false), ShowTimeEventRewardPopup, UpdateInfo
+    public void OnTimeEventReward(DataServerEvent gift)
+    {
+        if (gift.compList.Length > 0)
+        {
+            GameDataManager.Instance.ApplyShopReward(gift.compList.Select(reward => reward.ToCouponReward().ToGrant()), false);
+            PopupManager.Instance.ShowTimeEventRewardPopup(gift);
+            StageUIManger.Existing?.UpdateInfo();
+        }
+    }
 
     protected override void Awake() => Object.KeepAcrossScenes();
 

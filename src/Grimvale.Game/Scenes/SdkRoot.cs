@@ -14,6 +14,7 @@ public sealed class SdkRoot : Component
         root.With(new LumoVideoAdManager());
 
         // Offerwalls and coupons
+        root.With(new LumoOfferwallAds()).With(new CouponID { packageName = GameHost.Settings.PackageName });
 
         // Advertisements
         root.Add(LumoADLib.Create());

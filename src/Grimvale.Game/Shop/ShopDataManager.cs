@@ -29,7 +29,7 @@ public sealed partial class ShopDataManager : SingletonLocal<ShopDataManager>
         }
 
         LumoInappManager.PurchaseSucceedEvent = InAppCallback;
-        // TODO: LumoOfferwallAds.Event_OfferwallSuccess = OnCallBackOfferwallSuccess;
+        LumoOfferwallAds.Event_OfferwallSuccess = OnCallBackOfferwallSuccess;
         LoadAdTimer();
         LoadHistory();
     }

@@ -193,7 +193,7 @@ public sealed partial class StartScene : Component
         yield return Progress("Loading...");
         yield return Progress("Loading.");
 
-        // TODO: the time-event service's OnHasEvent = GameManager.Instance.OnTimeEventReward;
+        TimeEventManager.Instance.OnHasEvent = GameManager.Instance.OnTimeEventReward;
         yield return Wait.Seconds(SettleSeconds);
         if (Profile.GetCurLevel() > FrontAdAboveLevel && !Profile.GetAccountInfo().IsRemoveAd)
         {

@@ -42,6 +42,9 @@ public sealed partial class TestGame : IDisposable
         settings.Locale = DefaultLocale;
         configure?.Invoke(settings);
         session = new GameSession(settings, DataFolder, Clock, errors.Enqueue);
+
+        // No gift pops up unless a test asks for it, with OfferEvents.
+        session.Server?.Promotions.Events = [];
         Launch();
     }
 

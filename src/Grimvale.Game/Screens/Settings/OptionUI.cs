@@ -65,10 +65,7 @@ public sealed partial class OptionUI : Component
 
     public void OnClickSecurity() => Browser.Open(Browser.TermsUrl);
 
-    public void OnClickCoupon()
-    {
-        // TODO: Popups.ShowCouponPopup();
-    }
+    public void OnClickCoupon() => Popups.ShowCouponPopup();
 
     public void OnClickNickNameChange()
     {

@@ -45,20 +45,20 @@ public sealed partial class ShopUI() : ShopScreenUI(UIType.Shop, toggleGroupID: 
         }
     }
 
-    public void OnClickOfferWall_1() { } // TODO: LumoOfferwallAds.ShowOfferwallAdpopcorn()
+    public void OnClickOfferWall_1() => LumoOfferwallAds.Instance?.ShowOfferwallAdpopcorn();
 
-    public void OnClickOfferWall_2() { } // TODO: LumoOfferwallAds.ShowOfferwallNas()
+    public void OnClickOfferWall_2() => LumoOfferwallAds.Instance?.ShowOfferwallNas();
 
-    public void OnClickOfferWall_3() { } // TODO: LumoOfferwallAds.ShowOfferwallTnk()
+    public void OnClickOfferWall_3() => LumoOfferwallAds.Instance?.ShowOfferwallTnk();
 
-    public void OnClickOfferWall_4() { } // TODO: LumoOfferwallAds.ShowOfferwallTapjoy()
+    public void OnClickOfferWall_4() => LumoOfferwallAds.Instance?.ShowOfferwallTapjoy();
 
     public void OnClosedOfferWall() => Popups.ShowLoading(false);
 
     protected override void Start()
     {
         base.Start();
-        // TODO: LumoOfferwallAds.Event_OfferwallClose = OnClosedOfferWall;
+        LumoOfferwallAds.Event_OfferwallClose = OnClosedOfferWall;
         var isKorean = LanguageManager.Instance.currentLanguage == LanguageManager.LanguageType.Kor;
         freeLabel.Text = Kit.Text(isKorean ? TextId.ShopFreeOffersKorean : TextId.ShopFreeOffers);
     }
