@@ -16,7 +16,10 @@ public sealed class TimeEventTests : ShopTest
         var diamonds = Profile.GetCurCash();
         game.EnterGame();
         game.Until(() => game.Shows(TextId.EventWelcome));
+        game.Run(8);
+        Assert.False(game.Has<DialogueUI>(), "The story must wait for the gift to be taken.");
         game.TakeReward();
+        game.Until(game.Has<DialogueUI>, frames: 2 * Time.FramesPerSecond);
 
         Recheck(game);
         Assert.False(game.Has<ShopResultUI>());

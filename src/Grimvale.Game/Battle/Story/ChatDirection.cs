@@ -4,6 +4,7 @@ namespace Grimvale.Game;
 public sealed class ChatDirection : Component
 {
     private const float ClosingPause = 0.5f;
+    private const int RewardPatienceSeconds = 30;
 
     private List<DialogueUI>? chatList;
 
@@ -35,6 +36,12 @@ public sealed class ChatDirection : Component
 
     private static IEnumerator Direction(DialogueUI chat, Action? onComplete)
     {
+        // A new player's welcome gift arrives just before the first dialogue, which would run out unread beneath it.
+        for (var waited = 0; waited < RewardPatienceSeconds && SceneObject.FindComponent<ShopResultUI>() is not null; waited++)
+        {
+            yield return Wait.RealSeconds(1);
+        }
+
         chat.SetActive(true);
         yield return chat.Play();
         yield return Wait.Seconds(ClosingPause);
