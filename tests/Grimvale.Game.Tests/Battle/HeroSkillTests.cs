@@ -86,6 +86,20 @@ public sealed class HeroSkillTests
     }
 
     [Fact]
+    public void TheFirstBoughtLevelOfAPassiveCounts()
+    {
+        const int Thorns = 121;
+        using var game = TestGame.AtStage(profile => profile.Cash = 100);
+        game.UntilFighting();
+        var before = game.Stage.player.stat.FinalDict[ModType.rftDmgRate]._val;
+
+        Profile.LevelUpStat(Thorns, 1, isGold: false);
+        BattleDataManager.Instance.UpdatePlayerStat();
+
+        Assert.True(game.Stage.player.stat.FinalDict[ModType.rftDmgRate]._val > before);
+    }
+
+    [Fact]
     public void ASecondSpeedPotionRenewsTheFirstWhichLastsInRealTime()
     {
         using var game = Stalemate(_ => Profile.CreateNewCosumeItem(SpeedPotion, 2));

@@ -39,6 +39,7 @@ public sealed class Bot
             new ChapterChore(hands, Diary),
             new ExpertChore(hands, Diary),
             new DungeonChore(hands, Diary),
+            new ArenaChore(hands, Diary),
         ];
     }
 

@@ -43,6 +43,10 @@ public sealed class Diary
         ("level", level),
         ("stage", $"{Battle.CurChapterID}-{Battle.CurStageIndex}"),
         ("expert_mode", Profile.ExpertModeID),
+        ("arena_rank", PvpDataManager.Instance.PlayerInfo.Ranking),
+        ("gold", Profile.GetCurGold()),
+        ("diamonds", Profile.GetCurCash()),
+        ("worn", string.Join(", ", Battle.playerStat.EquippedItemList.Select(Describe))),
         ("kills", Total.Kills),
         ("deaths", Total.Deaths),
         ("bosses_beaten", Total.BossesBeaten),
@@ -56,6 +60,8 @@ public sealed class Diary
         .. fights.Select(fight => (fight.Key, (object)$"{fight.Value.Won} won of {fight.Value.Fought}")),
         ("chores", string.Join(", ", chores.Select(chore => $"{chore.Key} {chore.Value}"))),
     ];
+
+    internal void Note(string name, object value) => moments.Add((name, value));
 
     internal void NoteChore(Chore chore)
     {
@@ -75,6 +81,8 @@ public sealed class Diary
     }
 
     private static string Text(double? minutes) => minutes?.ToString("0.0") ?? "never";
+
+    private static string Describe(EquipmentItem piece) => $"{piece.Grade} {piece.ItemTbl.itemLevel} T{(int)piece.Tier}";
 
     private void Watch()
     {

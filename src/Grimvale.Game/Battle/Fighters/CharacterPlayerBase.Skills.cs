@@ -145,14 +145,16 @@ public partial class CharacterPlayerBase
     private SkillInfo CreateSkill(tbl_HeroSkill row)
     {
         var buff = TableData.Instance.FindSkillBuff(row.enchantBuff_id);
-        var level = stat.SkillLevelDict.GetValueOrDefault(row.id, 1);
+
+        // Level 0 until one is bought, as the hero screen shows it, or the first purchase would change nothing.
+        var level = stat.SkillLevelDict.GetValueOrDefault(row.id);
         var skill = new SkillInfo
         {
             Id = row.id,
             Tbl = row,
             TblBuff = buff!,
             Level = level,
-            NeedMp = row.reqMp_basic == 0 ? 0 : CalculateUtil.SkillNeedMp(row, level),
+            NeedMp = row.reqMp_basic == 0 ? 0 : CalculateUtil.SkillNeedMp(row, Math.Max(1, level)),
             SlotType = (SkillSlotType)row.buttonSlot,
             TargetType = Client.Util.GetTargetType(row.skillTarget),
             Type = Client.Util.GetSkillType(row.skillType),

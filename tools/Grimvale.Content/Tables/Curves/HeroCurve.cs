@@ -8,7 +8,7 @@ internal static class HeroCurve
     public const int MaxLevel = 300;
 
     /// <summary>Sets the pace of the whole game: the ordinary monsters of the hero's own level that one level costs.</summary>
-    public static double KillsPerLevel(int level) => 7 + 1.9 * Math.Pow(level, 0.92);
+    public static double KillsPerLevel(int level) => 8 + 1.9 * Math.Pow(level, 0.87);
 
     public static double Health(int level) => 200 + 25 * (level - 1) + 0.1 * level * level;
 

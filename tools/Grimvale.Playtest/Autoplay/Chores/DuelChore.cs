@@ -1,13 +1,13 @@
 namespace Grimvale.Playtest;
 
-/// <summary>A fight against the clock in a scene of its own, where nothing is automatic.</summary>
+/// <summary>A fight against the clock in a scene of its own, where skills are automatic but potions are not.</summary>
 internal abstract class DuelChore(Hands hands) : Chore(hands)
 {
     private const int LongestFightSeconds = 400;
     private const float LowHealth = 0.5f;
 
     /// <summary>Fights the battle that is being loaded, leaves by its result screen, and says whether it was won.</summary>
-    protected bool Fight(Func<TimedBattleBase?> find, UIType result)
+    protected bool Fight(Func<TimedBattleBase?> find, UIType result, string exit)
     {
         Game.Until(() => find() is { state: BattleState.Battle });
         var battle = find()!;
@@ -25,7 +25,7 @@ internal abstract class DuelChore(Hands hands) : Chore(hands)
 
         var isWin = battle.target.state == CharacterState.Die;
         Game.Until(() => UIManager.Instance.IsShow(result));
-        Hands.Tap(result, "Exit");
+        Hands.Tap(result, exit);
         Game.Until(() => GameManager.Instance.battleStage != null);
         return isWin;
     }
@@ -34,6 +34,6 @@ internal abstract class DuelChore(Hands hands) : Chore(hands)
     {
         SkillSlotType.HpPotion => hero.stat.Health < hero.stat.MaxHealth * LowHealth && Profile.GetItemCount(HealthPotion) > 0,
         SkillSlotType.AtkSpeed => !hero.IsBuffEnabled(skill.TblBuff.id) && Profile.GetItemCount(SpeedPotion) > 0,
-        _ => hero.stat.Mp >= skill.NeedMp,
+        _ => false,
     };
 }

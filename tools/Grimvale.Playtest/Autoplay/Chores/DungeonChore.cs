@@ -18,7 +18,7 @@ internal sealed class DungeonChore(Hands hands, Diary diary) : DuelChore(hands)
 
         Hands.Tap("DungeonButton");
         Hands.Tap(() => Game.FindAll("DungeonRow/Dungeon").ElementAtOrDefault(place), "Dungeon");
-        var isWin = Fight(() => GameManager.Instance.battleTimeDungeon, UIType.TimeDungeonResult);
+        var isWin = Fight(() => GameManager.Instance.battleTimeDungeon, UIType.TimeDungeonResult, "Exit");
         diary.NoteFight($"dungeon_{dungeons[place].id}", isWin);
         if (!isWin)
         {
