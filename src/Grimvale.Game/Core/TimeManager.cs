@@ -13,6 +13,7 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
     private double deltaTime;
     private bool mIsBackground;
     private int tryCnt = Retries;
+    private int openFetches;
 
     public DateTime Now => mServerTime.AddSeconds(deltaTime);
 
@@ -21,11 +22,15 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
     /// <summary>A fetch has succeeded since the start, or since the last return from the background.</summary>
     public bool isSuccess { get; private set; }
 
+    /// <summary>An attempt or one of its retries is still waiting for an answer.</summary>
+    public bool IsFetching => openFetches > 0;
+
     public void startGetServerTime() => StartRoutine(getServerTime());
 
     /// <summary>One attempt. A failed one starts the next, which its caller does not wait for.</summary>
     public IEnumerator getServerTime()
     {
+        openFetches++;
         try
         {
             var request = WebRequest.Get(GameSettings.Join(GameHost.Settings.BillingUrl, "/GetServerTimer"));
@@ -39,6 +44,7 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
         }
         finally
         {
+            openFetches--;
             if (!isSuccess && !IsDestroyed)
             {
                 Retry();

@@ -47,6 +47,20 @@ public sealed class CloudSaveTests
         Assert.Equal(cash, Profile.GetCurCash());
     }
 
+    [Fact]
+    public void ALinkedProfileIsUploadedEveryTenMinutes()
+    {
+        using var game = TestGame.AtTitle();
+        UploadProfile(game, Google);
+        var before = Save(game).ToJsonString();
+        Profile.AddGold(1);
+
+        game.Run(590);
+        Assert.Equal(before, Save(game).ToJsonString());
+        game.Run(11);
+        Assert.NotEqual(before, Save(game).ToJsonString());
+    }
+
     [Theory]
     [InlineData(Google, "lookup", Fault.Down)]
     [InlineData(Facebook, "lookup", Fault.Rubbish)]

@@ -99,6 +99,20 @@ public sealed class FormulaTests : RulesTest
         Assert.True(CalculateUtil.CalculateDamage(attacker, target).IsCri);
     }
 
+    [Theory]
+    [InlineData(Scene.PvpBattle, 3)]
+    [InlineData(Scene.StageBattle, 1)]
+    public void TheTimeBuffMultipliesHitsInTheArenaOnly(Scene scene, int factor)
+    {
+        SceneLoadManager.Instance.curScene = scene;
+        var (attacker, target) = (new Fighter { stat = Hero(Blade()) }, new Fighter { stat = Hero(Blade()) });
+        var strongest = Hits(attacker, target).Max(hit => hit.Damage);
+
+        (PvpDataManager.Instance.isPvpTimeBuff, PvpDataManager.Instance.PvpTimeBuffRate) = (true, 3);
+
+        Assert.Equal(strongest * factor, Hits(attacker, target).Max(hit => hit.Damage));
+    }
+
     [Fact]
     public void SetBonusesAccumulateAtThreeFiveAndSevenSlots()
     {

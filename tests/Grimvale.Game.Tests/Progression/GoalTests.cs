@@ -1,3 +1,5 @@
+using Grimvale.Server;
+
 namespace Grimvale.Game.Tests;
 
 public sealed class GoalTests : RulesTest
@@ -106,6 +108,18 @@ public sealed class GoalTests : RulesTest
         Game.Pause();
         Game.Resume();
         Game.Step(5);
+
+        Assert.InRange(Profile.GetCurGold(), 1198, 1200);
+    }
+
+    [Fact]
+    public void AnAbsenceIsStillPaidWhenOnlyARetryReachesTheClock()
+    {
+        var failuresLeft = 4;
+        Game.Server.Faults.Set(Service.Clock, Fault.Down, _ => Interlocked.Decrement(ref failuresLeft) >= 0);
+        Game.Pause();
+        Game.Resume(TimeSpan.FromSeconds(600));
+        Game.Step(10);
 
         Assert.InRange(Profile.GetCurGold(), 1198, 1200);
     }

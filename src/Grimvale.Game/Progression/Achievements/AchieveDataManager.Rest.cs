@@ -54,12 +54,19 @@ public sealed partial class AchieveDataManager
 
     private IEnumerator CheckRestRewardCorutine()
     {
-        yield return StartRoutine(TimeManager.Instance.getServerTime());
+        var clock = TimeManager.Instance;
+        yield return StartRoutine(clock.getServerTime());
+
+        // Until a fetch succeeds the clock knows nothing of time spent in the background, so the retries are awaited too.
+        while (!clock.isSuccess && clock.IsFetching)
+        {
+            yield return null;
+        }
 
         // Read after the wait: a resume and a stage start may check at the same time, and only one of them may pay.
         if (LoadRestInfo() is { IsEnable: true } stamp)
         {
-            PayForRest((long)(TimeManager.Instance.Now - stamp.SaveDate).TotalSeconds);
+            PayForRest((long)(clock.Now - stamp.SaveDate).TotalSeconds);
         }
 
         SaveRestInfo(false);
