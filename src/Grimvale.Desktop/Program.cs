@@ -51,14 +51,21 @@ internal static class Program
         findingFonts.GetAwaiter().GetResult();
         session.Launch(audio: loudspeaker);
         GameHost.Provide<IBrowser>(new SystemBrowser());
-        if (options.Scene != null && !Scenes.IsRegistered(options.Scene))
-        {
-            throw new StartupException($"There is no scene named {options.Scene}.");
-        }
-
-        Scenes.Load(options.Scene ?? GameScenes.First);
+        OpenScene(options.Scene ?? GameScenes.First);
         RunFrames(window, loudspeaker);
         Runtime.Quit();
+    }
+
+    private static void OpenScene(string name)
+    {
+        var choices = Scenes.Names.Where(GameScenes.CanOpenWith).ToList();
+        if (!choices.Contains(name))
+        {
+            var problem = Scenes.IsRegistered(name) ? $"{name} can only be reached by playing" : $"There is no scene named {name}";
+            throw new StartupException($"{problem}. --scene takes {string.Join(", ", choices)}.");
+        }
+
+        GameScenes.Open(name);
     }
 
     private static void RunFrames(GameWindow window, Loudspeaker? loudspeaker)

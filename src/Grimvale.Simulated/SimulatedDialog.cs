@@ -9,6 +9,9 @@ public sealed class SimulatedDialog : Component
     /// <summary>The width of a dialog's content.</summary>
     public const float Width = 500;
 
+    /// <summary>What the back key does; it never reaches the game beneath.</summary>
+    public Action? OnBackKey { get; set; }
+
     /// <param name="name">The object's name, by which tests find it.</param>
     /// <param name="service">The title: the service's name in plain text.</param>
     /// <param name="content">A column of kit pieces. Its buttons end the dialog with <see cref="Close"/>.</param>
@@ -17,13 +20,16 @@ public sealed class SimulatedDialog : Component
         var badge = Kit.Frame(FrameStyle.Plain, 280, 36).Tinted(Color.Hex(0x16788A))
             .Add(Kit.Label(TextId.SimulatedBadge, TextStyle.Small, 256));
         var modal = Kit.Dialog(out var title, null, [badge, .. content]).AtDepth(Depth.SimulatedService);
-        modal.Require<Panel>().AlwaysTakesInput = true;
+        var dialog = new SimulatedDialog();
+        var panel = modal.Require<Panel>();
+        panel.AlwaysTakesInput = true;
+        panel.BackKey = () => dialog.OnBackKey?.Invoke();
         modal.SetActive(true);
         title.Text = service;
 
         var root = Screen.CreateRoot(name).Add(modal).Spawn();
         root.KeepAcrossScenes();
-        return root.AddComponent(new SimulatedDialog());
+        return root.AddComponent(dialog);
     }
 
     /// <summary>Closes the dialog and gives its answer on a later frame. Only the first call counts.</summary>

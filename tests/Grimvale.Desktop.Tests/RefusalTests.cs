@@ -28,6 +28,7 @@ public sealed class RefusalTests : IDisposable
     {
         using var display = new VirtualDisplay();
         AssertRefused("no scene named Attic", display.Name, folder, "--scene", "Attic");
+        AssertRefused("only be reached by playing", display.Name, folder, "--scene", "StageBattle");
 
         var file = Path.Combine(folder, "a file");
         File.WriteAllText(file, "");

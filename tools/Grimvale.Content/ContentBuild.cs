@@ -10,6 +10,7 @@ public sealed class ContentBuild : IDisposable
 {
     private static readonly TimeSpan LockPatience = TimeSpan.FromMinutes(5);
 
+    private readonly string codeDirectory;
     private readonly string cacheDirectory;
     private readonly FileStream turn;
     private readonly ConcurrentDictionary<string, bool> inUse = new();
@@ -19,6 +20,7 @@ public sealed class ContentBuild : IDisposable
     {
         WritesOutput = writesOutput;
         SourceDirectory = Path.Combine(repository, "content");
+        codeDirectory = Path.Combine(repository, "src");
         OutputDirectory = Directory.CreateDirectory(Path.Combine(repository, "artifacts", "content")).FullName;
         cacheDirectory = Directory.CreateDirectory(Path.Combine(repository, "artifacts", "content-cache")).FullName;
         turn = WaitForTurn(cacheDirectory + ".lock");
@@ -36,6 +38,11 @@ public sealed class ContentBuild : IDisposable
 
     /// <summary>The pictures that earlier steps have added; the last step packs them.</summary>
     public PictureSet Pictures { get; }
+
+    /// <summary>The game's code, for the checks of what it names.</summary>
+    public GameCode Code => field ??= new GameCode(CodeFiles);
+
+    private string[] CodeFiles => FilesIn(codeDirectory, "*.cs");
 
     public static string? FindRepository()
     {
@@ -94,7 +101,7 @@ public sealed class ContentBuild : IDisposable
     public void Run(IEnumerable<IContentStep> steps)
     {
         var stampFile = Path.Combine(OutputDirectory, ContentFolder.StampFile);
-        var stamp = HashFiles([.. Sources("", "*"), .. FilesIn(AppContext.BaseDirectory, "Grimvale.*.dll")]);
+        var stamp = HashFiles([.. Sources("", "*"), .. CodeFiles, .. FilesIn(AppContext.BaseDirectory, "Grimvale.*.dll")]);
         if (WritesOutput && File.Exists(stampFile))
         {
             if (File.ReadAllText(stampFile) == stamp)

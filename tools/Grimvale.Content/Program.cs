@@ -9,6 +9,7 @@ const string Usage = """
                                   draw that animation of every figure whose path starts with the prefix, frame by frame
     """;
 
+var audio = new AudioStep();
 var figures = new FigureStep();
 var tables = new TableStep();
 
@@ -16,11 +17,10 @@ var tables = new TableStep();
 IContentStep[] steps =
 [
     new ArtStep(),
-    new AudioStep(),
+    audio,
     figures,
     tables,
-    // TODO: run this in every build once all the art is there
-    .. args is ["check"] ? new[] { new ReferenceStep(tables, figures) } : [],
+    new ReferenceStep(tables, figures),
     new FileStoreStep(),
     new ServerDataStep(),
     new PromotionStep(),
@@ -29,6 +29,8 @@ IContentStep[] steps =
     new StoryStep(),
     new SdkSettingsStep(),
     new AdStep(),
+    new CodeReferenceStep(audio),
+    .. args is ["check"] ? new[] { new UnusedStep(tables, figures, audio) } : [],
     new AtlasStep(),
 ];
 

@@ -16,6 +16,9 @@ public sealed class Panel(int depth = 0) : Component
     /// <summary>Takes taps even while <see cref="Input.IsGameEnabled"/> is off.</summary>
     public bool AlwaysTakesInput { get; set; }
 
+    /// <summary>While set, the back key goes here, unless a panel in front takes it too, and the game does not hear it.</summary>
+    public Action? BackKey { get; set; }
+
     /// <summary>Puts this panel on top of the others of its depth.</summary>
     public void BringToFront()
     {

@@ -25,7 +25,7 @@ public static class Input
     /// <summary>While off, only panels that always take input can be tapped.</summary>
     public static bool IsGameEnabled { get; set; } = true;
 
-    /// <summary>The back key went down in this frame.</summary>
+    /// <summary>The back key went down in this frame, and no panel took it.</summary>
     public static bool BackPressed { get; private set; }
 
     /// <summary>A finger went down in this frame, anywhere.</summary>
@@ -102,6 +102,9 @@ public static class Input
                 break;
             case Kind.Wheel:
                 HitTest(input.Point)?.Object.GetInParents<IWheelTarget>()?.Wheel(input.Notches);
+                break;
+            case Kind.Back when Panel.InOrder().FindLast(static panel => panel.BackKey != null)?.BackKey is { } takeBackKey:
+                takeBackKey();
                 break;
             case Kind.Back:
                 BackPressed = true;

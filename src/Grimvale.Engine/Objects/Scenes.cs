@@ -8,6 +8,8 @@ public static class Scenes
 
     public static string Current { get; private set; } = "";
 
+    public static IEnumerable<string> Names => Builders.Keys;
+
     public static void Register(string name, Func<IEnumerable<SceneObject>> builder) => Builders[name] = builder;
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);

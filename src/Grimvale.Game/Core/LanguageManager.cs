@@ -9,7 +9,6 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
 
     private const int FirstTipId = 5001;
     private const int TipCount = 12;
-    private const int DefaultTipId = 682;
 
     private Dictionary<int, string> LangDict = [];
     private string[] ProhibitedList = [];
@@ -22,9 +21,11 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
         Taiwan,
     }
 
+    public static IEnumerable<int> TipIds => Enumerable.Range(FirstTipId, TipCount);
+
     public LanguageType currentLanguage { get; } = LanguageOf(GameHost.Settings.Locale);
 
-    public IReadOnlyList<int> strIdList { get; set; } = [.. Enumerable.Range(FirstTipId, TipCount)];
+    public IReadOnlyList<int> strIdList { get; set; } = [.. TipIds];
 
     public string tipStr { get; private set; } = "";
 
@@ -56,7 +57,7 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
     public void UpdateData(IReadOnlyDictionary<int, tbl_Language> rows) =>
         LangDict = rows.ToDictionary(row => row.Key, row => TextOf(row.Value) ?? row.Key.ToString(CultureInfo.InvariantCulture));
 
-    public void UpdateTip() => tipStr = GetStr(strIdList.Count == 0 ? DefaultTipId : strIdList[Rng.Range(0, strIdList.Count)]);
+    public void UpdateTip() => tipStr = GetStr(strIdList.Count == 0 ? TextId.DefaultTip : strIdList[Rng.Range(0, strIdList.Count)]);
 
     // An empty line would be part of every name.
     public void LoadProhibitedText() => ProhibitedList =

@@ -5,6 +5,27 @@ public static class GameScenes
 {
     public const string First = "Start";
 
+    /// <summary>The game's own scenes rely on what the earlier ones have set up; a developer's scene sets itself up.</summary>
+    public static bool CanOpenWith(string name) =>
+        !Enum.TryParse<Scene>(name, out var scene) || scene is Scene.Start or Scene.PvpTest;
+
+    /// <summary>Loads the scene that the game opens with.</summary>
+    public static void Open(string name)
+    {
+        if (name == nameof(BaseScene))
+        {
+            // Its battles need a player who has logged in, so it comes after the title, in place of the first stage.
+            Scenes.Register(nameof(Scene.StageBattle), () =>
+            {
+                Scenes.Register(nameof(Scene.StageBattle), StageBattleScene.Create);
+                return [BaseScene.Create()];
+            });
+            name = First;
+        }
+
+        Scenes.Load(name);
+    }
+
     public static void Register()
     {
         // The arena sends an outdated build back to the first scene, whose lasting objects are there by then.

@@ -32,11 +32,14 @@ public abstract class SimulatedSignIn(string service)
             Kit.Label(TextId.SimulatedSignInHint, TextStyle.Body, SimulatedDialog.Width, 96),
             input,
             Kit.Row(
-                Kit.Button("Cancel", TextId.Cancel, () => dialog.Close(() => onResult(null)), ButtonStyle.Violet),
+                Kit.Button("Cancel", TextId.Cancel, Cancel, ButtonStyle.Violet),
                 Kit.Button("SignIn", TextId.SimulatedSignIn, SignIn, ButtonStyle.Blue)));
+        dialog.OnBackKey = Cancel;
         input.Text = Preferences.GetString(NamePref);
         input.Submitted = SignIn;
         input.Focus();
+
+        void Cancel() => dialog.Close(() => onResult(null));
 
         void SignIn()
         {

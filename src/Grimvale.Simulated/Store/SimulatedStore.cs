@@ -59,6 +59,7 @@ public sealed class SimulatedStore : IStore
                     Kit.Button("Buy", TextId.SimulatedStoreBuy, () => dialog.Close(() => Sell(sku)), ButtonStyle.Blue)),
             ];
         dialog = SimulatedDialog.Show("StoreDialog", Kit.Text(TextId.SimulatedStoreTitle), content);
+        dialog.OnBackKey = Cancel;
     }
 
     public void Consume(string sku)

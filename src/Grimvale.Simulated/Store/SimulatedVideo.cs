@@ -88,6 +88,7 @@ public sealed class SimulatedVideo : IRewardedVideo
         dialog = SimulatedDialog.Show(
             "VideoDialog", Kit.Text(TextId.SimulatedVideoTitle), Picture(),
             progress, Kit.Box(buttonWidth, Kit.ButtonHeight, skip, collect));
+        dialog.OnBackKey = Close;
         dialog.Object.With(new TweenValue(ShowProgress) { Duration = Seconds, UsesRealTime = true, Finished = Finish });
 
         void ShowProgress(float share)

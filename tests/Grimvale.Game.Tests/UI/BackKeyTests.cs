@@ -26,6 +26,25 @@ public sealed class BackKeyTests
     }
 
     [Fact]
+    public void TheWaitIndicatorAndAServicesDialogKeepTheKeyFromTheScreenBeneath()
+    {
+        using var game = TestGame.AtStage();
+        var stage = StageUIManger.Instance;
+        stage.ShowShop(ShopTapType.Package);
+        PopupManager.Instance.ShowLoading(true);
+        game.Back();
+        Assert.True(stage.IsShowUI(UIType.Shop));
+        PopupManager.Instance.ShowLoading(false);
+
+        game.TapProduct(TableData.Instance.GetShopForCategory(ShopTapType.Package)[0].id);
+        game.Until(() => game.Has("StoreDialog"));
+        game.Back();
+
+        Assert.False(game.Has("StoreDialog"));
+        Assert.True(stage.IsShowUI(UIType.Shop));
+    }
+
+    [Fact]
     public void AScreenShownTwiceClosesWithOnePressAndTheBlockPanelLocksTheKey()
     {
         using var game = TestGame.AtStage();

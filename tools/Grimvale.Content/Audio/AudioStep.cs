@@ -14,7 +14,8 @@ public sealed class AudioStep : IContentStep
         Converters = { new JsonStringEnumConverter() },
     };
 
-    public List<string> Names { get; } = [];
+    /// <summary>The file of each sound, by its name.</summary>
+    public Dictionary<string, string> Sounds { get; } = [];
 
     public void Run(ContentBuild build)
     {
@@ -28,7 +29,7 @@ public sealed class AudioStep : IContentStep
                 {
                     var inputs = JsonSerializer.Serialize(new { score, instruments }, Format);
                     build.Write($"audio/{name}.wav", build.Cached(inputs, () => Sound.Master(score, score.Render(instruments))));
-                    Names.Add(name);
+                    Sounds[name] = file;
                 }
                 catch (FormatException error)
                 {

@@ -10,6 +10,8 @@ public sealed class PictureSet(ContentBuild build)
     private readonly List<PictureSource> sources = [];
     private RenderedPicture[]? rendered;
 
+    public IReadOnlyList<PictureSource> Sources => sources;
+
     /// <summary>Every picture as pixels. Nothing can be added once this has been read.</summary>
     public IReadOnlyList<RenderedPicture> Rendered => rendered ??= RenderAll();
 

@@ -6,8 +6,6 @@ namespace Grimvale.Content;
 /// <summary>Checks that every text, picture, figure, animation and dialogue that a table names exists.</summary>
 public sealed partial class ReferenceStep(TableStep tableStep, FigureStep figures) : IContentStep
 {
-    private const int LargeShopEntry = 2;
-
     public void Run(ContentBuild build)
     {
         var tables = tableStep.Tables ?? throw new InvalidOperationException("The tables must be read first.");
@@ -52,8 +50,8 @@ public sealed partial class ReferenceStep(TableStep tableStep, FigureStep figure
         Pictures(tables.Of<tbl_Ranking>(), "iconName");
         Pictures(tables.Of<tbl_SetOption>(), "iconName");
         Pictures(tables.Of<tbl_SkillBuff>().WhereSet("buffIconName"), "buffIconName");
-        Pictures(tables.Of<tbl_Shop>().Where(row => row.list_type != LargeShopEntry), "icon_name");
-        Pictures(tables.Of<tbl_Shop>().Where(row => row.list_type == LargeShopEntry), "icon_name", "Shop/*");
+        Pictures(tables.Of<tbl_Shop>().Where(row => row.list_type != ShopListUI.TallListType), "icon_name");
+        Pictures(tables.Of<tbl_Shop>().Where(row => row.list_type == ShopListUI.TallListType), "icon_name", "Shop/*");
         Pictures(tables.Of<tbl_Shop>().WhereSet("icon_badgeName"), "icon_badgeName");
         Pictures(tables.Of<tbl_Stage>(), "bgIconImgName", "Textures/*");
         tables.Of<tbl_Stage>().Require("bgImgName",
@@ -68,11 +66,17 @@ public sealed partial class ReferenceStep(TableStep tableStep, FigureStep figure
             Pictures(items, "itemImageName", pattern);
         }
 
+        var armours = tables.Of<tbl_Item>().Where(row => row.equipType == (int)EquipmentType.Amor);
+        foreach (var part in new[] { "_L", "_R", "_Cape" })
+        {
+            Pictures(armours, "itemImageName", $"ArmorSprites/*{part}");
+        }
+
         (string Column, string Pattern)[] skinPictures =
         [
             ("weapon", "WeaponSprites/*"), ("artifactual", "ArtifactualSprites/*"), ("head", "HeadSprites/*"),
             ("armor", "ArmorSprites/*"), ("armor", "ArmorSprites/*_L"), ("armor", "ArmorSprites/*_R"),
-            ("pants", "PantsSprites/*"),
+            ("armor", "ArmorSprites/*_Cape"), ("pants", "PantsSprites/*"),
             ("foot", "ShoesSprites/*"), ("wing", "Wing/*Tex"), ("pet", "Etc/*"),
         ];
         foreach (var (column, pattern) in skinPictures)

@@ -10,6 +10,9 @@ public sealed class TableSet(Problems problems)
     private readonly Dictionary<(Type, int), tbl_base> byId = [];
     private readonly Dictionary<tbl_base, string> origins = [];
 
+    /// <summary>The constant of each text that has one.</summary>
+    public Dictionary<int, string> TextNames { get; } = [];
+
     /// <param name="origin">A file, or a file with its line in round brackets.</param>
     public void Add(tbl_base row, string origin)
     {

@@ -16,6 +16,11 @@ public static partial class TextSources
     {
         foreach (var (json, origin) in files.SelectMany(file => RowReader.ReadFile(file, problems)))
         {
+            if ((string?)json[ConstantKey] is { } name)
+            {
+                tables.TextNames[(int)json["id"]!] = name;
+            }
+
             json.Remove(ConstantKey);
             tables.Add(RowReader.ToRow(json, typeof(tbl_Language), origin, problems), origin);
         }

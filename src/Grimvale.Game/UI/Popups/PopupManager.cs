@@ -87,6 +87,7 @@ public sealed partial class PopupManager : SingletonLocal<PopupManager>
         Object.Size = new Vector2(Screen.Width, Screen.Height);
         Object.LocalScale = new Vector2(1 / Screen.PixelsPerUnit);
         NetLoadingObj = Kit.Layer(Depth.Spinner, Kit.Backdrop(), Kit.Icon("spinner", 110).Object.Spins(1.1f)).Named("NetLoading").Hidden();
+        NetLoadingObj.Require<Panel>().BackKey = () => { }; // What is being waited for must not close under the wait.
         Object.Add(NetLoadingObj, helpUI = PopupHelpUI.Create(), SaveFailureNotice.Create());
     }
 

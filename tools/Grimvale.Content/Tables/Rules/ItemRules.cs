@@ -50,6 +50,8 @@ public static class ItemRules
         tables.Of<tbl_Item>()
             .Whole(tables.IsConsumable(ClientConst.ITEM_ID_SET_STONE),
                 $"needs the set stone, a consumable with id {ClientConst.ITEM_ID_SET_STONE}");
+        var potions = tables.Potions();
+        tables.Of<tbl_Item>().Where(row => potions.Contains(row.id)).ConsecutiveIds();
         var equipment = Equipment(tables)
             .Has("equipType", Span(1, LastSlot)).Between(1, LastSlot, "equipType").Has("useLevel", 1)
             .Require("itemType", row => (ItemType)row.itemType == Client.Util.GetEquipmentItemType((EquipmentType)row.equipType),
@@ -80,6 +82,12 @@ public static class ItemRules
             .Between(0, 1, "enchantTierGrade_rate", "shopTierGrade_rate", "gameble_goldRate", "gameble_cashRate")
             .Follows("optionCount", (before, row) => row.optionCount - before.optionCount is 0 or 1,
                 "must equal the tier below or be 1 more");
+
+        // Every kill multiplies the odds by 2 or more; what goes beyond certainty is cut from the highest tiers.
+        var factor = 1 + tables.Of<tbl_MonsterGrade>().Rows.Select(row => row.dropRate).DefaultIfEmpty(1).Max();
+        var better = tables.Of<tbl_ItemTierGrade>().Where(row => row.id > 1);
+        better.Whole(better.Rows.Sum(row => row.enchantTierGrade_rate) * factor <= 1,
+            $"the enchantTierGrade_rate of tiers 2 and up, times {factor} for the best monster grade, sum to more than 1");
     }
 
     private static void CheckStats(TableSet tables)

@@ -33,6 +33,10 @@ public static class SharedRules
     public static bool IsEquipment(this TableSet tables, int itemId) =>
         tables.Find<tbl_Item>(itemId) is { itemType: not (int)ItemType.Consumable };
 
+    /// <summary>The ids of the items that the hero's skills use up.</summary>
+    public static HashSet<int> Potions(this TableSet tables) =>
+        [.. tables.Of<tbl_HeroSkill>().Rows.Select(skill => skill.reqItem_id).Where(tables.IsConsumable)];
+
     public static int MaxHeroLevel(this TableSet tables) => (int)tables.Arg(nameof(g_Arg.maxHeroLv));
 
     public static TableCheck<T> Stat<T>(this TableCheck<T> check, params string[] columns)

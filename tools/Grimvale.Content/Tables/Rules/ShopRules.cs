@@ -15,8 +15,18 @@ public static class ShopRules
         CheckProducts(tables);
         CheckPrices(tables);
         CheckPackages(tables);
-        tables.Of<tbl_ShopSale>().AtLeast(1, "dead_count").Unique("dead_count").Names<tbl_Shop>("shop_id");
+        tables.Of<tbl_ShopSale>().AtLeast(1, "dead_count").Unique("dead_count").Names<tbl_Shop>("shop_id")
+            .Require("shop_id", row => tables.Find<tbl_Shop>(row.shop_id) is null or { list_type: ShopListUI.TallListType },
+                $"the offer shows only products of list_type {ShopListUI.TallListType}");
+
+        var sellers = tables.Of<tbl_Shop>().Where(row => row.category == (int)ShopTapType.Skin && row.show != 0);
+        sellers.Whole(sellers.Rows.Any(row => Packs(tables, row, ClientConst.ITEM_ID_SET_STONE)),
+            $"tab {(int)ShopTapType.Skin} must sell set stones, since the upgrade screen sends players there for them");
     }
+
+    private static bool Packs(TableSet tables, tbl_Shop product, int itemId) =>
+        tables.Find<tbl_ShopPackage>(product.reward_packageId) is { } package
+        && Span(1, ItemSlots).Any(slot => (int)TableSet.Cell(package, $"item{slot}_id")! == itemId);
 
     private static void CheckProducts(TableSet tables)
     {

@@ -44,7 +44,7 @@ public static class WorldRules
 
     private static void CheckStages(TableSet tables)
     {
-        var potions = tables.Of<tbl_HeroSkill>().Rows.Select(skill => skill.reqItem_id).Where(tables.IsConsumable).ToHashSet();
+        var potions = tables.Potions();
         var stages = tables.Of<tbl_Stage>().ConsecutiveIds().Names<tbl_Chapter>("chapter")
             .Follows("chapter", (before, row) => row.chapter >= before.chapter, "is lower than in the stage before")
             .Require("difficulty", row => (tables.Find<tbl_Chapter>(row.chapter)?.difficulty ?? row.difficulty) == row.difficulty,
@@ -72,6 +72,13 @@ public static class WorldRules
         var dungeonLevels = tables.Of<tbl_Dungeon>().Rows.Select(row => row.monster_level);
         tables.Of<tbl_MonsterLevel>().Has("level", Span(lowest, (int)highest).Concat(dungeonLevels)).Unique("level")
             .Positive("hp", "spd").AtLeast(1, "criDamage");
+
+        // Measured against a hero of the monster's level who wears nothing, so that no fight can go on for ever.
+        var heroLevels = tables.Of<tbl_HeroLevel>().Rows;
+        var secondsPerHit = Highest<tbl_HeroJob>(tables, row => row.spd);
+        tables.Of<tbl_MonsterLevel>().WhereSet("hpRecovery").Require("hpRecovery",
+            row => row.hpRecovery * secondsPerHit < heroLevels.LastOrDefault(hero => hero.level <= row.level)?.atk,
+            "is more than a hero of this level deals in a second");
     }
 
     private static void CheckRewardsFit(TableSet tables)
