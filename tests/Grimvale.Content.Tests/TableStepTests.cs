@@ -11,7 +11,7 @@ public sealed class TableStepTests : IDisposable
 
     public TableStepTests()
     {
-        foreach (var folder in new[] { "content/tables", "content/texts", "content/story" })
+        foreach (var folder in new[] { "content/tables", "content/texts", "content/story", "content/audio" })
         {
             Directory.CreateDirectory(Path.Combine(repository, folder));
             foreach (var file in Directory.GetFiles(Path.Combine(ContentBuild.FindRepository()!, folder)))
@@ -34,6 +34,7 @@ public sealed class TableStepTests : IDisposable
     [InlineData("tbl_Dungeon", "require_dungeonID", "1", "leads back to this row")]
     [InlineData("tbl_ExpertMode", "hp", "2.5", "must be 1")]
     [InlineData("tbl_ShopPackage", "item1_nameGrade", "0", "must be from 1 to 8")]
+    [InlineData("tbl_ShopSale", "shop_id", "201", "the offer shows only products of list_type 2")]
     [InlineData("tbl_Ranking", "reqBattlePoint", "5", "must be 0")]
     [InlineData("tbl_Arg", "arg", "\"MaxGold\"", "is no constant of g_Arg")]
     public void A_bad_cell_is_named_with_its_line_table_row_column_and_value(string table, string column, string value,
@@ -78,6 +79,30 @@ public sealed class TableStepTests : IDisposable
     }
 
     [Fact]
+    public void What_the_code_names_must_exist_and_what_exists_must_be_named()
+    {
+        const string cell = """width="8" height="8"/>""";
+        Put("content/art/UI/a.sheet.svg", $"""<svg><svg id="pin" {cell}<svg id="num_1" {cell}<svg id="spare" {cell}</svg>""");
+        File.Delete(Path.Combine(repository, "content/audio/music.json"));
+        Put("src/Screen.cs", """
+            // Kit.Icon("spare") and TextId.Cancel are only spoken of.
+            Kit.Icon(isOn ? "pin" : "pinn", 48), Kit.Icon($"num_{tier}"), Entry("Name", "icon_lost", TextId.Ok);
+            BattleSound.Play(isHeavy ? "hit" : "thud");
+            """);
+        var (tables, audio) = (new TableStep(), new AudioStep());
+
+        var problems = Build(new ArtStep(), audio, tables, new CodeReferenceStep(audio), new UnusedStep(tables, new FigureStep(), audio));
+
+        Assert.All(
+            [
+                "Screen.cs(2): error CONTENT: there is no picture \"pinn\"", "no picture \"icon_lost\"", "no sound \"thud\"",
+                "picture UI/spare is not used", "sound coin is not used", $"tbl_Language row {TextId.Cancel},",
+            ],
+            problem => Assert.Contains(problem, problems));
+        Assert.All(["UI/pin", "num_", "sound hit ", $"tbl_Language row {TextId.Ok},"], used => Assert.DoesNotContain(used, problems));
+    }
+
+    [Fact]
     public void Only_a_changed_table_gets_a_new_version()
     {
         Dictionary<string, int> Versions()
@@ -92,6 +117,13 @@ public sealed class TableStepTests : IDisposable
 
         Assert.Equal(32, before.Count);
         Assert.Equal("tbl_HeroJob", Assert.Single(Versions().Except(before)).Key);
+    }
+
+    private void Put(string path, string text)
+    {
+        var file = Path.Combine(repository, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
     }
 
     private int ChangeFirstRow(string table, string column, string value)

@@ -34,7 +34,7 @@ public sealed partial class DBManager : SingletonLocal<DBManager>
     public void Init()
     {
         var settings = GameHost.Settings;
-        client ??= new ParseClient(settings.PackageName, GameSettings.Join(settings.BackEndUrl, $"parse/{settings.PackageName}"));
+        client ??= new ParseClient(settings.PackageName, ClientConst.DATA_SERVER_URL_LIVE + settings.PackageName);
     }
 
     protected override void Awake() => Object.KeepAcrossScenes();

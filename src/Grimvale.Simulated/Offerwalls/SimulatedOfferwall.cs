@@ -80,6 +80,7 @@ public abstract class SimulatedOfferwall(string service, string pet)
             Fails ? TextId.SimulatedWallUnavailable : LastTaskDay < Today ? TextId.SimulatedWallHint : TextId.SimulatedWallComeBack);
         var close = Kit.Button("Close", TextId.Close, () => dialog!.Close(onClosed), ButtonStyle.Violet);
         dialog = SimulatedDialog.Show("OfferwallDialog", service, Fails ? [note, close] : [TaskCard(note), note, close]);
+        dialog.OnBackKey = () => dialog.Close(onClosed);
     }
 
     private SceneObject TaskCard(Label note)

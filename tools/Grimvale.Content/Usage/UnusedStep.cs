@@ -60,7 +60,7 @@ public sealed partial class UnusedStep(TableStep tableStep, FigureStep figures, 
     private static partial Regex Literal();
 
     /// <summary>The fixed beginning of a name that the code completes, as in <c>$"num_{tier}"</c>.</summary>
-    [GeneratedRegex("""["/](?<name>[a-z0-9]+_\w*)(?:\{|" \+)""")]
+    [GeneratedRegex("""["](?<name>[a-z]+_\w*(?=\{)|[a-z]+_(?="))""")]
     private static partial Regex Stem();
 
     /// <summary>What the code appends to another name, as in <c>armour + "_L"</c>.</summary>

@@ -206,6 +206,7 @@ public abstract class TimedBattleBase : BattleBase
         {
             state = result;
             EndBattle();
+            BattleSound.Play(result == BattleState.Win ? "victory" : "defeat");
             yield return result == BattleState.Win ? OnWin() : OnLose();
         }
     }
