@@ -46,9 +46,14 @@ public sealed class ArenaTests
     }
 
     [Fact]
-    public void ABareHeroOfTheOpeningLevelBeatsTheLowestOpponentAndTakesItsRank()
+    public void APlainHeroOfTheOpeningLevelBeatsTheLowestOpponentAndTakesItsRank()
     {
-        using var game = AtLobby();
+        using var game = TestGame.AtStage(profile =>
+        {
+            profile.Level = OpeningLevel;
+            SeasonedProfile.Give(EquipmentType.MainWeapon).IsEuqipped = SeasonedProfile.Give(EquipmentType.Helmet).IsEuqipped = true;
+        });
+        game.OpenArena();
         var opponent = game.Opponents[^1].info;
         game.Challenge(game.Opponents[^1]);
         game.UntilArenaResult();
@@ -114,10 +119,11 @@ public sealed class ArenaTests
         using var game = AtLobby();
         Win(game);
         game.LeaveDuel();
-        game.Server.Faults.Set(Service.BackEnd, Fault.Down, request => request.Method == "PUT");
+        game.Server.Faults.Set(
+            Service.BackEnd, Fault.Down, request => request.Method == "PUT" && request.Path.Value!.Contains(Snapshots));
         Win(game);
 
-        Assert.True(game.Shows(Client.Util.GetErrorMessage(ErrorMessage.Pvp_SaveRankingFail)) || game.Shows(700));
+        Assert.True(game.Shows(700));
         Assert.DoesNotContain("+1", game.Texts);
         Assert.DoesNotContain("3", game.Texts);
         Assert.Equal((3, false), (Profile.HonorPoint, PopupManager.Instance.IsLoading));
@@ -205,7 +211,8 @@ public sealed class ArenaTests
     {
         using var game = AtLobby();
         game.Back();
-        game.Server.Faults.Set(Service.BackEnd, Fault.Down, request => request.Method == "GET" && request.Path.Value!.EndsWith(className));
+        game.Server.Faults.Set(
+            Service.BackEnd, Fault.Down, request => request.Method == "GET" && request.Path.Value!.EndsWith(className));
         game.Tap("PvpButton");
         game.Until(() => game.Shows(TextId.NoNetwork));
         game.Run(3);

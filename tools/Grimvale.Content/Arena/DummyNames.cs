@@ -6,13 +6,15 @@ internal static class DummyNames
     private const int NicknameLimit = 12;
 
     private static readonly string[] Openings = Words(
-        "Al Bel Bran Cael Cor Dar Dun Ed El Fen Gal Gar Hal Hed Is Jor Kel Lor Lys Mar Mor Ner Od Or Per Quin Ros Sel Tam Thal Ul Ver Wil Yor Zan");
+        "Al Bel Bran Cael Cor Dar Dun Ed El Fen Gal Gar Hal Hed Is Jor Kel Lor Lys Mar Mor Ner Od Or Per Quin "
+        + "Ros Sel Tam Thal Ul Ver Wil Yor Zan");
 
-    private static readonly string[] Endings = Words("ard beth dric drin eth ia ian ika in ira is lo mund na olf on ora ric sa ven wick win wyn");
+    private static readonly string[] Endings = Words(
+        "ard beth dric drin eth ia ian ika in ira is lo mund na olf on ora ric sa ven wick win wyn");
 
     private static readonly string[] Moods = Words(
-        "Amber Ash Bold Briar Cinder Copper Dawn Dusk Fell Frost Grey Hollow Iron Lone Lucky Mire Mist Moon Moss Pale Rusty Salt Sleepy "
-        + "Sly Swift Thorn Tiny Wild");
+        "Amber Ash Bold Briar Cinder Copper Dawn Dusk Fell Frost Grey Hollow Iron Lone Lucky Mire Mist Moon Moss Pale Rusty "
+        + "Salt Sleepy Sly Swift Thorn Tiny Wild");
 
     private static readonly string[] Things = Words(
         "Acorn Anvil Badger Bell Boar Boots Crow Fang Ferret Finch Hare Helm Heron Kettle Lamp Lynx Mace Moth Newt Otter Owl Pike Stag "

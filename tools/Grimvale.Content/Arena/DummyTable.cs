@@ -8,10 +8,10 @@ internal static class DummyTable
     public const int Count = 2000;
 
     private const int Seed = 2000;
-    private const int LowestLevel = 4;
+    private const int LowestLevel = 1;
 
-    /// <summary>The levels that are spread evenly over the ranks. The rest crowd towards the top, where each place is hard won.</summary>
-    private const int EvenLevels = 36;
+    /// <summary>The levels that are spread evenly over the ranks. The rest crowd towards the top.</summary>
+    private const int EvenLevels = 40;
 
     private const double Crowding = 1.3;
 
@@ -36,7 +36,8 @@ internal static class DummyTable
     {
         var level = LevelAt(rank);
         var family = EquipmentCurve.FamilyAt(level);
-        int Piece(int slot) => EquipmentCurve.IdsOf(family > 1 && random.NextDouble() < OlderPieceChance ? family - 1 : family).First + slot;
+        int Piece(int slot) =>
+            EquipmentCurve.IdsOf(family > 1 && random.NextDouble() < OlderPieceChance ? family - 1 : family).First + slot;
 
         return new tbl_BattleDummy
         {

@@ -52,13 +52,14 @@ public sealed class BattlePvpManager : DuelBase
         yield break;
     }
 
-    private static void ShowResult(bool isWin, ErrorMessage msg)
+    private void ShowResult(bool isWin, ErrorMessage msg)
     {
         PopupManager.Instance.ShowLoading(false);
         ShowResultScreen(isWin, msg == ErrorMessage.None ? Arena.prevPlayerInfo : Arena.PlayerInfo);
         if (msg != ErrorMessage.None)
         {
-            PopupManager.Instance.ShowToastMsg(msg);
+            // A rank that was not saved has no text of its own.
+            PopupManager.Instance.ShowToastMsg(msg == ErrorMessage.Pvp_SaveRankingFail ? ErrorMessage.Pvp_SaveUserInfoFail : msg);
         }
     }
 }

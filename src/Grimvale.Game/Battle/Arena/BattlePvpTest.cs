@@ -1,6 +1,6 @@
 namespace Grimvale.Game;
 
-/// <summary>A developer's scene, reached with <c>--scene PvpTest</c>: two snapshots fight under the arena's rules, for nothing.</summary>
+/// <summary>A developer's scene, reached with <c>--scene PvpTest</c>: two snapshots fight an unranked duel.</summary>
 public sealed class BattlePvpTest : DuelBase
 {
     public string leftID = "";
@@ -52,7 +52,7 @@ public sealed class BattlePvpTest : DuelBase
         yield break;
     }
 
-    private static void ShowResult(bool isWin, ErrorMessage msg)
+    private void ShowResult(bool isWin, ErrorMessage msg)
     {
         PopupManager.Instance.ShowLoading(false);
         if (msg == ErrorMessage.None)

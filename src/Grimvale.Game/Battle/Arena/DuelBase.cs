@@ -28,8 +28,9 @@ public abstract class DuelBase : TimedBattleBase
         Hud.InitPlayerSkill(player);
     }
 
-    protected static void ShowResultScreen(bool isWin, PvpUserInfo before)
+    protected void ShowResultScreen(bool isWin, PvpUserInfo before)
     {
+        BattleBuffObj.SetActive(false);
         Hud.UpdateInfo();
         Hud.ShowUI(UIType.PvpResult);
         Hud.GetUI<PvpResultUI>(UIType.PvpResult)?.Init(isWin, before, Arena.PlayerInfo);

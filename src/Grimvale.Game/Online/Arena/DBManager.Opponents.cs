@@ -51,7 +51,7 @@ public sealed partial class DBManager
     /// <summary>Fetches the best players into <see cref="PvpDataManager"/>, and reports their ids, or none on failure.</summary>
     public void ReqRankingList(Action<List<string>?> onFinish) => StartRoutine(ReqRankingListCoroutine(onFinish));
 
-    /// <summary>Three ranks mostly above the player's and two mostly below. They may repeat, or hit the player, so fewer can result.</summary>
+    /// <summary>Three ranks mostly above the player's and two mostly below. Repeats are dropped, so fewer can result.</summary>
     private static List<int> DrawRanks(int rank, int userCount)
     {
         List<int> ranks = [];

@@ -10,7 +10,7 @@ public sealed partial class DBManager
         StartRoutine(ReqBattleResultCoroutine(isWin, onFinish));
     }
 
-    /// <summary>Uploads the hero and dates the snapshot today, which also ends a pending daily reward. One of the callbacks runs.</summary>
+    /// <summary>Uploads the hero and dates the snapshot today, which also ends a pending daily reward.</summary>
     public void UpdateBattleData(Action? onFinish, Action? onFail = null) => StartRoutine(UpdateBattaleDataCoroutine(onFinish, onFail));
 
     private static void WriteHero(DbPvpUserInfo snapshot, StatBase sheet)

@@ -8,6 +8,7 @@ public sealed partial class PvpDataManager
     {
         Name = Profile.NickName,
         Level = Profile.GetCurLevel(),
+        Exp = Profile.GetCurExp(),
         SkinID = Profile.SkinID,
         WingID = Profile.WingID,
         PetID = Profile.PetID,

@@ -50,8 +50,8 @@ public sealed partial class PvpDataManager : SingletonLocal<PvpDataManager>
         }
     }
 
-    public void LoadData() =>
-        PvpData = Client.PlayerPref.LoadOrSetAside(ClientConst.PREF_PVP_DATA, Client.PlayerPref.LoadClassPref<PvpDataInfo>) ?? NewData();
+    public void LoadData() => PvpData =
+        Client.PlayerPref.LoadOrSetAside(ClientConst.PREF_PVP_DATA, Client.PlayerPref.LoadClassPref<PvpDataInfo>) ?? NewData();
 
     public void SaveData() => Client.PlayerPref.SaveClassPref(ClientConst.PREF_PVP_DATA, PvpData);
 

@@ -30,7 +30,8 @@ public sealed partial class PvpResultUI
             .With(ui);
     }
 
-    private static SceneObject Line(string icon, int captionId, out Label value, out Label gain) => Kit.Frame(FrameStyle.Row, LineWidth, 68,
+    private static SceneObject Line(string icon, int captionId, out Label value, out Label gain) => Kit.Frame(
+        FrameStyle.Row, LineWidth, 68,
         Kit.Icon(icon, 44).At(Anchor.Left, 14),
         Kit.Label(captionId, TextStyle.Body, 190).Aligned(Anchor.Left).Tinted(Theme.Muted).At(Anchor.Left, 70),
         value = Kit.Label(TextStyle.Title, 130).Aligned(Anchor.Right).At(Anchor.Right, 146),

@@ -20,7 +20,7 @@ public sealed partial class PvpResultUI : Component
     private SceneObject gradeRoot = null!;
     private PvpGradeIconUI gradeIconUI = null!;
 
-    /// <summary>When the fight could not be booked, <paramref name="prev"/> is <paramref name="result"/> itself and nothing was won.</summary>
+    /// <summary>When the fight could not be booked, <paramref name="prev"/> is <paramref name="result"/> itself.</summary>
     public void Init(bool isWin, PvpUserInfo prev, PvpUserInfo result)
     {
         var isBooked = prev != result;

@@ -17,7 +17,8 @@ public sealed partial class PvpUserInfoUI
 
         // Here one of the two sheets is always open.
         var sheets = Kit.Box(Theme.PageWidth, SheetHeight, ui.detailInfoUI.At(Anchor.Top), ui.setItemInfoUI.At(Anchor.Top));
-        foreach (var close in sheets.GetAllInChildren<Button>(includeInactive: true).Where(button => button.Object.Name == "CloseSheet"))
+        var buttons = sheets.GetAllInChildren<Button>(includeInactive: true);
+        foreach (var close in buttons.Where(button => button.Object.Name == "CloseSheet"))
         {
             close.SetActive(false);
         }

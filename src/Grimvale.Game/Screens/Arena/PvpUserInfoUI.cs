@@ -50,7 +50,8 @@ public sealed partial class PvpUserInfoUI : Component
     {
         if (slotArray.Find(slot => slot.curItem == button) is { } worn && info.Stat is { } stat)
         {
-            StageUIManger.Instance.GetUI<ItemCompareUI>(UIType.ItemCompare)?.InitOtherUserItemInfo(stat, info.EquippedItemDict[worn.type]);
+            var piece = info.EquippedItemDict[worn.type];
+            StageUIManger.Instance.GetUI<ItemCompareUI>(UIType.ItemCompare)?.InitOtherUserItemInfo(stat, piece);
             StageUIManger.Instance.ShowUI(UIType.ItemCompare);
         }
     }

@@ -25,7 +25,8 @@ public sealed class PvpUserListInfoUI : Component
                 ArenaKit.FightPower(out ui.battlePointLabel)).At(Anchor.BottomLeft, 88, 13),
             Kit.Row(6,
                 Kit.Button("DetailButton", TextId.ArenaDetail, ui.OnClickShowDetailBtn, ButtonStyle.Violet, 108, ButtonHeight),
-                Kit.Button("FightButton", TextId.ArenaFight, ui.OnClickFightBtn, ButtonStyle.Green, 128, ButtonHeight)).At(Anchor.Right, 12))
+                Kit.Button("FightButton", TextId.ArenaFight, ui.OnClickFightBtn, ButtonStyle.Green, 128, ButtonHeight))
+                .At(Anchor.Right, 12))
             .With(ui);
     }
 

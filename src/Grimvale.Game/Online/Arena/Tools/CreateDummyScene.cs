@@ -21,7 +21,8 @@ public sealed class CreateDummyScene : Component
             Kit.Column(24,
                 Kit.Icon("icon_arena", 128),
                 ui.text = Kit.Label(TextStyle.Large, Theme.DialogWidth),
-                ui.startButton = Kit.Button("StartButton", out var caption, ui.OnClickStart).Set(_ => caption.Text = "Upload").Hidden()));
+                ui.startButton = Kit.Button("StartButton", out var caption, ui.OnClickStart)
+                    .Set(_ => caption.Text = "Upload").Hidden()));
     }
 
     /// <summary>Fails on a repeated id.</summary>

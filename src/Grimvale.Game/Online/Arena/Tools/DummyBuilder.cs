@@ -39,7 +39,8 @@ public static class DummyBuilder
     /// <summary>Rolls the dummy's pieces, adds them to its sheet and gives their JSON.</summary>
     private static string CreateItemList(tbl_BattleDummy row, StatBase sheet)
     {
-        int[] ids = [row.equip1_id, row.equip2_id, row.equip3_id, row.equip4_id, row.equip5_id, row.equip6_id, row.equip7_id, row.equip8_id];
+        int[] ids =
+            [row.equip1_id, row.equip2_id, row.equip3_id, row.equip4_id, row.equip5_id, row.equip6_id, row.equip7_id, row.equip8_id];
         List<EquipmentItem> pieces = [.. ids.Select(id => CreateItemData(id, sheet))];
         CalculateUtil.ApplyEquipment(sheet, pieces);
         return GetEquippedItemDataJson(pieces);
@@ -47,7 +48,8 @@ public static class DummyBuilder
 
     private static EquipmentItem CreateItemData(int id, StatBase sheet)
     {
-        var piece = GameDataManager.Instance.CreateNewEquipItem(id, sheet, PlainestGrade, GradeType.None, 1, false, TierType.Tier_0, false)
+        var piece = GameDataManager.Instance
+            .CreateNewEquipItem(id, sheet, PlainestGrade, GradeType.None, 1, false, TierType.Tier_0, false)
             ?? throw new InvalidDataException($"A dummy wears the unknown item {id}.");
         piece.SetId = 0;
         return piece;
