@@ -23,9 +23,15 @@ public sealed class OnlineJourneyTests : IDisposable
         EnterAsGuest(game, "Aren");
         var (user, pieces) = (DBManager.Instance.GetUserID(), Profile.EquipmentItemDict.Keys.ToList());
 
+        if (server == ParsePeer.Real)
+        {
+            DBManager.Instance.SetServerInfo();
+        }
+
         // The first player of an empty arena would be ranked as if the stock opponents were there.
         var save = DBManager.Instance.Parse.Save(new DbRanking { UserID = "Somebody", Rank = 1 });
         game.Until(() => save.IsSuccess);
+        game.Run(0.5);
         var firstRank = EnterArena(game);
         game.Back();
         game.Tap("OptionButton");
