@@ -8,7 +8,9 @@ public readonly record struct Viewport(int X, int Y, int Width, int Height)
 
     public static Viewport Fit(int width, int height)
     {
-        var scale = Math.Min(width / (float)Screen.Width, height / (float)Screen.Height);
+        // A window narrower than the picture would cut off the buttons at its sides, so there it shrinks instead.
+        var widthShare = CameraViewPortModifier.ViewportOf(width, height).Size.X;
+        var scale = height / (float)Screen.Height / (widthShare > 1 ? widthShare : 1);
         var fittedWidth = Math.Max(1, (int)MathF.Round(Screen.Width * scale));
         var fittedHeight = Math.Max(1, (int)MathF.Round(Screen.Height * scale));
         return new Viewport((width - fittedWidth) / 2, (height - fittedHeight) / 2, fittedWidth, fittedHeight);

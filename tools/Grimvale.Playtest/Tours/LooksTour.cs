@@ -67,6 +67,9 @@ public sealed class LooksTour : ITour
     {
         /// <summary>A family's pictures are named like the bare hero's, with its number in place of the 0.</summary>
         public IEnumerable<EquipmentItem> Items => Enum.GetValues<EquipmentType>().Select(type =>
-            new EquipmentItem { EquipPartsType = type, ImagePath = HeroParts.DefaultPath(type)?.Replace("0", $"{Family}") ?? "" });
+            new EquipmentItem { EquipPartsType = type, ImagePath = PathOf(type) });
+
+        private string PathOf(EquipmentType type) =>
+            HeroParts.DefaultPath(type)?.Replace("0", (type, Family) is (EquipmentType.Helmet, 1) ? "1_helmet" : $"{Family}") ?? "";
     }
 }

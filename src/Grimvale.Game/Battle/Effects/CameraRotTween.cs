@@ -14,6 +14,13 @@ public sealed class CameraRotTween : Component
 
     public static float InOutSine(float time, float duration) => -0.5f * (MathF.Cos(MathF.PI * time / duration) - 1);
 
+    /// <summary>Draws the next swing, which goes the other way than <paramref name="cur"/>.</summary>
+    public static void SetValue(float cur, ref float target, ref float dur)
+    {
+        dur = Rng.Range(5f, 10f);
+        target = (cur >= 0 ? -1 : 1) * Rng.Range(1, LimitDegrees);
+    }
+
     protected override void Update()
     {
         Angles = new Vector2(x.Advance(Time.UnscaledDeltaTime), y.Advance(Time.UnscaledDeltaTime));
@@ -27,7 +34,7 @@ public sealed class CameraRotTween : Component
         private float angle;
         private float start;
         private float end;
-        private float direction = 1;
+        private float swing;
         private float time;
         private float duration;
 
@@ -36,9 +43,9 @@ public sealed class CameraRotTween : Component
             time += seconds;
             if (time >= duration)
             {
-                direction = -direction;
-                (start, time, duration) = (angle, 0, Rng.Range(5f, 10f));
-                end = Math.Clamp(start + (direction * Rng.Range(1, LimitDegrees)), -LimitDegrees, LimitDegrees);
+                SetValue(swing, ref swing, ref duration);
+                (start, time) = (angle, 0);
+                end = Math.Clamp(start + swing, -LimitDegrees, LimitDegrees);
             }
 
             return angle = float.Lerp(start, end, InOutSine(time, duration));

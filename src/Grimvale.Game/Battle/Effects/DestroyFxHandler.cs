@@ -5,10 +5,15 @@ public sealed class DestroyFxHandler : Component
 {
     private const float FinalDistortion = 0.9999f;
 
-    private Renderer? render;
+    private Renderer render = null!;
     private Action? onComplete;
     private float curDuration;
     private float targetDuration;
+    private bool isPlay;
+
+    public static float ColorToByte(float val) => val * byte.MaxValue;
+
+    public void Init(Renderer render) => (this.render, isPlay, curDuration) = (render, false, 0);
 
     public void StartDestroyEffect(Renderer render, Color targetColor, float duration, Action? onComplete)
     {
@@ -19,11 +24,12 @@ public sealed class DestroyFxHandler : Component
             DissolveColor = targetColor with { A = 1 },
         };
         (this.render, this.onComplete, curDuration, targetDuration) = (render, onComplete, 0, duration);
+        isPlay = true;
     }
 
     protected override void Update()
     {
-        if (render == null)
+        if (!isPlay)
         {
             return;
         }
@@ -33,7 +39,7 @@ public sealed class DestroyFxHandler : Component
         render.Effect = render.Effect with { Dissolve = isOver ? FinalDistortion : curDuration / targetDuration };
         if (isOver)
         {
-            render = null;
+            isPlay = false;
             onComplete?.Invoke();
         }
     }

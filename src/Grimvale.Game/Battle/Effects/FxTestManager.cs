@@ -12,6 +12,8 @@ public sealed class FxTestManager : Component
     /// <summary>Shows the atlas from which the hero is drawn.</summary>
     public Sprite charTexture = null!;
 
+    public static float easeInCubic(float start, float end, float value) => GuidedMove.easeInCubic(start, end, value);
+
     public void CreateVolley()
     {
         for (var i = 0; i < VolleySize; i++)

@@ -73,7 +73,7 @@ public sealed class GuidedMove : Component
             isRun = false;
             trail?.Stop();
             ShowHead(false);
-            After(trail == null ? 0 : TrailSeconds, Complete);
+            StartRoutine(DestoyDelay(trail == null ? 0 : TrailSeconds));
         }
     }
 
@@ -86,8 +86,9 @@ public sealed class GuidedMove : Component
         }
     }
 
-    private void Complete()
+    private IEnumerator DestoyDelay(float delay)
     {
+        yield return Wait.Seconds(delay);
         if (OnComplete == null)
         {
             Object.Destroy();

@@ -8,6 +8,9 @@ public sealed class HitFxManager : SingletonLocal<HitFxManager>
     /// <summary>How far above a fighter's feet its damage numbers are placed, in world units.</summary>
     public const float NumberRise = 0.4f;
 
+    public const FighterShader fillShader = FighterShader.Fill;
+    public const FighterShader destroyShader = FighterShader.Destroy;
+
     // Delays are game time, durations real time. Criticals come often, so theirs is a mere catch of breath.
     private const float StopCriDelay = 0.04f;
     private const float StopCriTimeDur = 0.12f;
@@ -17,13 +20,18 @@ public sealed class HitFxManager : SingletonLocal<HitFxManager>
     private const float StopDieTimeScale = 0.2f;
 
     // A fighter is hit every second for hours; its features should stay readable under the flash.
-    private const float FlashOpacity = 0.65f;
+    private const float FlashOpacity = 0.8f;
 
     private const float ShakeSeconds = 0.22f;
     private const float ShakePixels = 9;
 
     public SceneObject? uiRootTrans;
     public Tween camShakeTween = null!;
+
+    public static IEnumerator WaitForRealTime(float delay)
+    {
+        yield return Wait.RealSeconds(delay);
+    }
 
     public Color GetHitFlashColor(ElementType type) => (type switch
     {
@@ -32,7 +40,7 @@ public sealed class HitFxManager : SingletonLocal<HitFxManager>
         ElementType.Wind => Color.Hex(0x9cf08a),
         ElementType.Dark => Color.Hex(0xa457f0),
         ElementType.Light => Color.Hex(0xfff08a),
-        _ => Color.Hex(0xff6f66),
+        _ => Color.Hex(0xfffaf0),
     }).Faded(FlashOpacity);
 
     public void OnTakeDamage(DamageInfo info)
@@ -95,7 +103,7 @@ public sealed class HitFxManager : SingletonLocal<HitFxManager>
     {
         yield return Wait.Seconds(delay);
         TimeScaleManager.Instance.SetBattleTimeScale(timeScale);
-        yield return Wait.RealSeconds(stopTime);
+        yield return WaitForRealTime(stopTime);
         TimeScaleManager.Instance.SetBattleTimeScale(1);
     }
 }

@@ -4,6 +4,8 @@ namespace Grimvale.Game;
 public sealed class ShaderManager : Component
 {
     private DestroyFxHandler destroyFx = null!;
+    private Renderer meshRender = null!;
+    private FighterShader shader;
     private List<CharacterMatColorHandler> matHandlerArr = [];
     private Color startColor = Color.White;
     private Color targetColor;
@@ -13,10 +15,19 @@ public sealed class ShaderManager : Component
     private bool isPlaying;
     private bool isColor;
 
-    public void Init()
+    public void Init(Renderer render)
     {
+        meshRender = render;
+        SetShader(HitFxManager.fillShader);
         destroyFx = Object.GetOrAdd<DestroyFxHandler>();
         UpdateMatHandler();
+    }
+
+    /// <summary>Draws the figure afresh with that shader. What the other one had done to it is forgotten.</summary>
+    public void SetShader(FighterShader shader)
+    {
+        this.shader = shader;
+        meshRender.Effect = default;
     }
 
     public void UpdateMatHandler()
@@ -46,8 +57,16 @@ public sealed class ShaderManager : Component
         }
     }
 
-    public void StartDestroyEffect(Renderer render, Color targetColor, float duration, Action? complete) =>
+    public void StartDestroyEffect(Renderer render, Color targetColor, float duration, Action? complete)
+    {
+        if (shader != HitFxManager.destroyShader)
+        {
+            SetShader(HitFxManager.destroyShader);
+            destroyFx.Init(meshRender);
+        }
+
         destroyFx.StartDestroyEffect(render, targetColor, duration, complete);
+    }
 
     protected override void Update()
     {
@@ -63,9 +82,10 @@ public sealed class ShaderManager : Component
     {
         curDuration += Time.DeltaTime;
         var progress = curDuration < targetDuration ? curDuration / targetDuration : 1;
+        var phase = shader == HitFxManager.fillShader ? targetPhase * (1 - progress) : 0;
         foreach (var handler in matHandlerArr)
         {
-            handler.UpdateColor(Color.Lerp(from, to, progress), targetPhase * (1 - progress));
+            handler.UpdateColor(Color.Lerp(from, to, progress), phase);
         }
 
         return progress < 1;

@@ -39,7 +39,7 @@ public partial class CharacterBase : Component
     {
         battleMgr = stageManager;
         shaderManager = Object.GetOrAdd<ShaderManager>();
-        shaderManager.Init();
+        shaderManager.Init(MeshRender);
         OnUpdateInfo = null;
         InitBones();
         InitAnimationEventPack();

@@ -135,6 +135,8 @@ public sealed class CharacterSkinHandler : Component
                 wingObj.Layer = back.Layer;
             }
         }
+
+        character.shaderManager?.UpdateMatHandler();
     }
 
     private static Picture? LoadOrDefault(EquipmentType type, string? path, string suffix) =>

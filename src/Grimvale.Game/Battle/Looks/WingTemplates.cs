@@ -23,6 +23,6 @@ public static class WingTemplates
     {
         var wing = SkeletonAnimator.Create(path, HeroFigure.BattlePixelsPerUnit);
         wing.Track.Set("idle", loop: true);
-        return wing;
+        return wing.Object.With(new CharacterMatColorHandler());
     }
 }

@@ -23,7 +23,9 @@ public sealed partial class BattleStageManager
         }
 
         ReplaceMonster();
-        target.SetVisible(!IsOpeningDue);
+
+        // A dialogue's visitor stands where the monster does.
+        target.SetVisible(!IsOpeningDue && !chatDir.IsTelling);
         player.InitSkillCoolTime(Profile.GetSkillCoolTimeDict());
     }
 

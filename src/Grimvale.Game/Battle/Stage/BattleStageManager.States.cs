@@ -63,6 +63,7 @@ public sealed partial class BattleStageManager
 
     private IEnumerator StoryState(string name, Action onComplete)
     {
+        target.SetVisible(false);
         chatDir.ShowChat(name, onComplete);
         yield break;
     }

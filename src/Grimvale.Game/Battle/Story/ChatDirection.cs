@@ -8,6 +8,8 @@ public sealed class ChatDirection : Component
 
     private List<DialogueUI>? chatList;
 
+    public bool IsTelling => chatList?.Exists(chat => chat.Object.ActiveSelf) == true;
+
     public static ChatDirection Create()
     {
         var root = Screen.CreateRoot(nameof(ChatDirection)).AtDepth(Depth.BattleInfo + 2);

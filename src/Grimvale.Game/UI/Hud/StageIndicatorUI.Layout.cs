@@ -16,7 +16,7 @@ public sealed partial class StageIndicatorUI
         }
 
         var pill = Kit.Frame(FrameStyle.Pill, Width, 70,
-            Kit.Icon("frame_round", 72).At(Anchor.Left, -2, 1).Add(ui.mapIconTexture = Kit.Icon("", 60)),
+            ui.mapIconTexture = Kit.Icon("", 74).At(Anchor.Left, -3, 1),
             ui.stageLabel = Kit.Label(TextStyle.Large, 96).Tinted(Theme.Gold).At(Anchor.Left, 76, 1).TaughtBy(Tutorial.Chapther),
             ui.trail.Add([.. ui.stageStepList]).At(Anchor.Right, 42, 1),
             ui.bossIconSprite = Kit.Icon("icon_skull", 34).At(Anchor.Right, 25, 1),

@@ -85,9 +85,7 @@ public sealed partial class StageUIManger : SingletonLocal<StageUIManger>
         }
 
         Shown<ShadowCubeUI>(UIType.ShadowCube)?.UpdateInfo();
-
         Shown<AchievementUI>(UIType.Achievement)?.UpdateInfo();
-
         Shown<GambleInfoUI>(UIType.GamebleInfo)?.UpdateInfo();
         Shown<StageIndicatorUI>(UIType.StageIndicator)?.UpdateInfo();
         Shown<ShopUI>(UIType.Shop)?.UpdateInfo();

@@ -87,10 +87,13 @@ internal static class EquipmentCurve
             cube_exp = ItemLevel(family),
             cube_reqExp = ItemLevel(family),
             cube_reqCost = (int)(KillsPerUpgrade * MonsterCurve.Gold(useLevel)),
-            itemIconImageName = slot.Picture + family,
-            itemImageName = slot.Picture + family,
+            itemIconImageName = PictureOf(slot, family),
+            itemImageName = PictureOf(slot, family),
         };
     }
+
+    /// <summary>"head1" is the portrait of a hero without a helmet, so the first helmet goes by another name.</summary>
+    private static string PictureOf(Slot slot, int family) => (slot.Picture, family) is ("head", 1) ? "head1_helmet" : slot.Picture + family;
 
     private sealed record Slot(string Picture, ItemType Kind, ModType MainOption, Func<int, double> Value);
 }
