@@ -64,7 +64,10 @@ internal sealed class Shaders : IDisposable
         void main()
         {
             vec4 colour = texture(texture0, uv);
-            colour.rgb = mix(colour.rgb, fill.rgb * colour.a, fill.a);
+
+            // Dark outlines fill last; washed out with the rest, they would make a flashing figure look transparent.
+            float lightness = smoothstep(0.16, 0.34, max(colour.r, max(colour.g, colour.b)) / max(colour.a, 0.001));
+            colour.rgb = mix(colour.rgb, fill.rgb * colour.a, fill.a * mix(lightness, 1.0, smoothstep(0.8, 1.0, fill.a)));
             if (dissolve.x > 0.0)
             {
                 // The pattern lies on the screen, so it runs unbroken across the parts of a figure.

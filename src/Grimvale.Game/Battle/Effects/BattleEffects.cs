@@ -5,8 +5,14 @@ namespace Grimvale.Game;
 /// <summary>The effects of blows, potions and deaths, drawn for a blow that comes from the left.</summary>
 public static partial class BattleEffects
 {
+    private const float PetBoltSeconds = 0.12f;
+
     /// <summary>From a victim's feet to where a blow seems to land.</summary>
     private static readonly Vector2 Wound = new(-45, 135);
+    private static readonly Vector2 PetWound = new(-20, 150);
+
+    /// <summary>From the pet to the wound it deals.</summary>
+    private static readonly Vector2 PetReach = new(380, -180);
 
     public static Template Slash { get; } = SwordHit(nameof(Slash), tilt: 8, flip: 1);
 
@@ -27,8 +33,10 @@ public static partial class BattleEffects
 
     public static Template PetHit { get; } = Effect(
         nameof(PetHit),
-        Flash("sparkle", Color.Hex(0xffd3ec), 1.7f, 0.28f) with { Offset = new(-20, 95), Spin = 200 },
-        Sparks(Color.Hex(0xff9fd0), 5, 420) with { Offset = new(-20, 95) });
+        PetBolt(Color.Hex(0xff9fd0), 3.4f),
+        PetBolt(Color.White, 1.9f),
+        Flash("sparkle", Color.Hex(0xffd3ec), 1.5f, 0.28f) with { Offset = PetWound, Spin = 200, Delay = PetBoltSeconds },
+        Sparks(Color.Hex(0xff9fd0), 5, 420) with { Offset = PetWound, Delay = PetBoltSeconds });
 
     public static Template Critical { get; } = Effect(
         nameof(Critical),
@@ -75,6 +83,18 @@ public static partial class BattleEffects
     }).Add(new SceneObject("Head")
         .With(new SpriteRenderer { Picture = Resources.LoadPicture("Fx/orb") })
         .With(new TweenRotation { To = 360, Duration = 1.2f, Loop = TweenLoop.Repeat }));
+
+    private static ParticleStyle PetBolt(Color color, float size) => new("Fx/streak")
+    {
+        Offset = PetWound - PetReach,
+        Direction = float.RadiansToDegrees(MathF.Atan2(PetReach.Y, PetReach.X)),
+        Speed = PetReach.Length() / PetBoltSeconds,
+        Life = PetBoltSeconds,
+        Color = color,
+        Size = size,
+        FacesTravel = true,
+        FadeOut = 0.1f,
+    };
 
     private static Template SwordHit(string name, float tilt, float flip) => Effect(
         name,

@@ -5,16 +5,16 @@ public sealed partial class DamageUI
     public static SceneObject Create()
     {
         var ui = new DamageUI();
-        var flyer = Kit.Box(0, 0, ui.root = Kit.Box(0, 0,
+        var flyer = ui.flyer = Kit.Box(0, 0, ui.root = Kit.Box(0, 0,
             ui.damageLabel = Kit.Label(TextStyle.Huge, 320, 90).Set(label => label.Wraps = false),
             ui.criObject = Kit.Label(TextId.CriticalHit, TextStyle.Body, 200).Tinted(Theme.Red).At(0, 42),
             ui.rftIcon = Kit.Icon("mark_reflect", 36),
             ui.blockIcon = Kit.Icon("mark_block", 36)));
 
         ui.ani = new ClipPlayer(
-            Leap(HitState, flyer, from: new(0, 0), to: new(26, 110), scale: 1),
-            Leap(ReflectState, flyer, from: new(60, -130), to: new(96, -80), scale: 0.72f),
-            Leap(PetState, flyer, from: new(-70, -140), to: new(-130, -85), scale: 0.68f));
+            Leap(HitState, flyer, from: new(0, 0), to: new(22, 96), scale: 1),
+            Leap(ReflectState, flyer, from: new(60, -190), to: new(96, -136), scale: 0.72f),
+            Leap(PetState, flyer, from: new(-40, -190), to: new(-84, -136), scale: 0.68f));
         return Kit.Box(0, 0, ui.origin = Kit.Box(0, 0, flyer)).AtDepth(Depth.BattleInfo + 1).With(ui).With(ui.ani);
     }
 

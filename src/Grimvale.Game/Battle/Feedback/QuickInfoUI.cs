@@ -5,6 +5,7 @@ public sealed partial class QuickInfoUI : Component
 {
     // The pale rest of a bar that was cut shrinks away at this many bar lengths a second.
     private const float LossDrain = 0.7f;
+    private const float GainSpacing = 15;
 
     private static readonly Color BossColor = Color.Hex(0xffb8a8);
     private static readonly Vector2 GainOrigin = new(90, 0);
@@ -78,6 +79,8 @@ public sealed partial class QuickInfoUI : Component
             return;
         }
 
+        PlaceGains();
+        MakeRoomForGain(isMp);
         addValueList.Add(gain);
         var label = gain.Require<Label>();
         label.Text = val;
@@ -124,6 +127,24 @@ public sealed partial class QuickInfoUI : Component
         CharacterType.MonsterElite => Kit.Text(TextId.ElitePrefix) + " ",
         _ => "",
     };
+
+    /// <summary>Regeneration and a drain often come together. Earlier health gains step up, and mana gains down.</summary>
+    private void MakeRoomForGain(bool isMp)
+    {
+        var away = isMp ? -1 : 1;
+        var edge = (isMp ? MpGainOrigin : GainOrigin).Y;
+        for (var i = addValueList.Count - 1; i >= 0; i--)
+        {
+            var gain = addValueList[i];
+            var drift = gain.Require<TweenPosition>();
+            if ((drift.From.Y < GainOrigin.Y) == isMp)
+            {
+                var step = new Vector2(0, away * MathF.Max(0, GainSpacing - (away * (gain.LocalPosition.Y - edge))));
+                (drift.From, drift.To, gain.LocalPosition) = (drift.From + step, drift.To + step, gain.LocalPosition + step);
+                edge = gain.LocalPosition.Y;
+            }
+        }
+    }
 
     private void ShowElement(StatBase stat)
     {

@@ -16,7 +16,7 @@ public static class FighterTemplates
     private const float GiantHeight = 310;
 
     /// <summary>Keeps a pet clear of its owner's head and wings.</summary>
-    private static readonly Vector2 PetOffset = new(2.9f, 0.4f);
+    private static readonly Vector2 PetOffset = new(3.1f, 3.9f);
 
     public static void Register()
     {

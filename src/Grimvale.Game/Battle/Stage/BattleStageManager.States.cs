@@ -36,6 +36,11 @@ public sealed partial class BattleStageManager
         Profile.RemoveAlram(NewAlarmType.ChapterOpen, [Progress.CurChapterID]);
         Hud.ChangeBackGround(Progress.curStageTbl.bgImgName);
         Hud.UpdateInfo();
+        if (target.stat.Type == CharacterType.MonsterBoss)
+        {
+            UpdateBossButton();
+        }
+
         if (state == BattleState.Ready)
         {
             yield break;

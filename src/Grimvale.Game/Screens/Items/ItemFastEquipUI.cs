@@ -3,7 +3,7 @@ namespace Grimvale.Game;
 /// <summary>The small offer to wear a piece that has just been found. The game goes on round it.</summary>
 public sealed class ItemFastEquipUI : Component
 {
-    private const float Width = 182;
+    private const float IconWidth = 94;
 
     private SceneObject itemRoot = null!;
     private ItemButtonUI? itemBtn;
@@ -11,14 +11,15 @@ public sealed class ItemFastEquipUI : Component
     public static SceneObject Create()
     {
         var ui = new ItemFastEquipUI();
-        var card = Kit.Frame(FrameStyle.Lit, Width, 286,
-            Kit.Label(TextId.BetterGear, TextStyle.Small, Width - 44).Tinted(Theme.Gold).At(Anchor.Top, -4, 16),
-            ui.itemRoot = Kit.Box(ItemButtonUI.FullWidth, ItemButtonUI.FullWidth).At(Anchor.Top, 0, 48),
-            Kit.Button("Equip", TextId.WearItem, ui.OnClickEquip, ButtonStyle.Green, ItemButtonUI.FullWidth, 64).At(Anchor.Bottom, 0, 16),
-            Kit.RoundButton("Close", "icon_close", ui.OnClickClose, 44).At(Anchor.TopRight, -10, -20));
+        var card = Kit.Frame(FrameStyle.Lit, 330, IconWidth + 20,
+            ui.itemRoot = Kit.Box(IconWidth, IconWidth).At(Anchor.Left, 12),
+            Kit.Label(TextId.BetterGear, TextStyle.Small, 170).Tinted(Theme.Gold).At(Anchor.TopRight, 30, 9),
+            Kit.Button("Equip", TextId.WearItem, ui.OnClickEquip, ButtonStyle.Green, 196, 64).At(Anchor.BottomRight, 14, 10),
+            Kit.RoundButton("Close", "icon_close", ui.OnClickClose, 44).At(Anchor.TopRight, -8, -16));
 
-        // Between the HUD's side buttons and the fighters' heads.
-        return Kit.Layer(Depth.Screen, card.Object.With(new PointerTarget()).PopsIn(0.5f).At(Anchor.TopRight, 108, 226)).Hidden().With(ui);
+        // It may stay up for hours, so it lies on the road's edge, clear of the fighters, their numbers and the banners.
+        return Kit.Layer(Depth.Screen,
+            card.Object.With(new PointerTarget()).PopsIn(0.5f).At(Anchor.BottomRight, 14, BattleHud.ConsoleHeight - 18)).Hidden().With(ui);
     }
 
     public void Init(ulong serialNo)
@@ -26,7 +27,7 @@ public sealed class ItemFastEquipUI : Component
         ReturnIcon();
         if (GameDataManager.Instance.GetEquipmentItemInfo(serialNo) is { } piece)
         {
-            itemBtn = ItemButtonUI.Take(itemRoot, ItemButtonUI.FullWidth);
+            itemBtn = ItemButtonUI.Take(itemRoot, IconWidth);
             itemBtn.Init(piece, OnClickItem, true);
         }
     }

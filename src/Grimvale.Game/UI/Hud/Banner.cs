@@ -16,6 +16,7 @@ public abstract class Banner : Component
             .Alpha(banner, (0, 0), (0.2f, 1), (seconds - 0.25f, 1), (seconds, 0))
             .Track(height => band.LocalScale = new Vector2(1, height), (0, 0.2f), (0.2f, 1))
             .X(words, (0, -160), (0.3f, -6), (seconds - 0.3f, 6), (seconds, 160));
-        return Kit.Layer(Depth.OverHud + 1, banner).With(new ClipPlayer(sweep) { PlaysWhenShown = true, Finished = OnTweenFinish }).With(this);
+        return Kit.Layer(Depth.Hud - 1, banner)
+            .With(new ClipPlayer(sweep) { PlaysWhenShown = true, Finished = OnTweenFinish }).With(this);
     }
 }

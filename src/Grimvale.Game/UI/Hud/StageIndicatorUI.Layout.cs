@@ -18,7 +18,7 @@ public sealed partial class StageIndicatorUI
         var pill = Kit.Frame(FrameStyle.Pill, Width, 70,
             ui.mapIconTexture = Kit.Icon("", 74).At(Anchor.Left, -3, 1),
             ui.stageLabel = Kit.Label(TextStyle.Large, 96).Tinted(Theme.Gold).At(Anchor.Left, 76, 1).TaughtBy(Tutorial.Chapther),
-            ui.trail.Add([.. ui.stageStepList]).At(Anchor.Right, 42, 1),
+            ui.trail.Add([.. ui.stageStepList.Select(mark => mark.Object)]).At(Anchor.Right, 42, 1),
             ui.bossIconSprite = Kit.Icon("icon_skull", 34).At(Anchor.Right, 25, 1),
             ui.newStageAlramObj = Kit.Badge());
         ui.expertModeObj = Kit.IconButton("ExpertModeButton", "", ui.OnClickExpertSelectModeBtn, TextId.HudExpert, 70)

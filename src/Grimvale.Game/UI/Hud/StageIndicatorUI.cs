@@ -5,7 +5,7 @@ public sealed partial class StageIndicatorUI : Component
 {
     private const int StepCount = 10;
 
-    private readonly List<SceneObject> stageStepList = [];
+    private readonly List<Sprite> stageStepList = [];
     private readonly Template indiRsc = new("StepIcon", () => StepIcon("slider_thumb", 28));
     private readonly Template indiBossRsc = new("BossStepIcon", () => StepIcon("icon_skull", 46));
     private Label stageLabel = null!;
@@ -37,6 +37,10 @@ public sealed partial class StageIndicatorUI : Component
         {
             trail.Value = (step - 1f) / (StepCount - 1);
             CreateIndicateIcon(stageStepList[step - 1], step == StepCount);
+            for (var i = 0; i < StepCount - 1; i++)
+            {
+                stageStepList[i].SpriteName = i < step ? "step_mark_passed" : "step_mark";
+            }
         }
 
         newStageAlramObj.SetActive(GameDataManager.Instance.GetNewAlram(NewAlarmType.ChapterOpen, false) != null);

@@ -5,11 +5,11 @@ public static class Depth
 {
     public const int Backdrop = -100;
 
-    /// <summary>Overhead panels, damage numbers and dialogue.</summary>
+    /// <summary>Overhead panels, damage numbers, dialogue and banners.</summary>
     public const int BattleInfo = 10;
     public const int Hud = 20;
 
-    /// <summary>Coins, drops, banners and the quick-equip offer.</summary>
+    /// <summary>Coins and drops, which fly into the HUD.</summary>
     public const int OverHud = 30;
 
     /// <summary>Full screens and dialogs alike, so that they stack in the order the back key closes them.</summary>
