@@ -40,10 +40,12 @@ public sealed class BattleTour : ITour
             GameDataManager.Instance.CreateNewCosumeItem(HealthPotion, 24);
             GameDataManager.Instance.CreateNewCosumeItem(SpeedPotion, 7);
         });
+        game.UntilFighting();
+        Toughen(game.Stage.target);
+        game.Run(2);
         foreach (var slot in new[] { SkillSlotType.Skill1, SkillSlotType.Skill2, SkillSlotType.Skill3 })
         {
             game.UntilFighting();
-            Toughen(game.Stage.target);
             game.Stage.UseSkill(slot);
             game.Until(() => game.Stage.player.state != CharacterState.Skill);
             photographer.Shoot(game, slot.ToString().ToLowerInvariant(), 0.14f);
