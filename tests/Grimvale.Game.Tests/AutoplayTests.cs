@@ -1,3 +1,5 @@
+using Grimvale.Playtest;
+
 namespace Grimvale.Game.Tests;
 
 /// <summary>The opening of the game, played for real. The later pace is measured with the <c>autoplay</c> verb.</summary>

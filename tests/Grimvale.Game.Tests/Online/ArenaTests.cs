@@ -73,6 +73,7 @@ public sealed class ArenaTests
     {
         using var game = AtLobby();
         game.Challenge(game.Opponents[0]);
+        BattleSetups.Toughen(game.Duel.player, game.Duel.target);
         game.Duel.player.stat.FinalDict[ModType.criRate]._val = 1;
         game.Until(() => game.Shows(TextId.CriticalHit));
         game.Tap("GiveUpButton");

@@ -11,9 +11,10 @@ internal static class DummyTable
     private const int LowestLevel = 1;
 
     /// <summary>The levels that are spread evenly over the ranks. The rest crowd towards the top.</summary>
-    private const int EvenLevels = 40;
+    private const int EvenLevels = 12;
 
-    private const double Crowding = 1.3;
+    /// <summary>Steep enough that a newcomer, who is offered the lower half of the ranks, meets heroes of about his own level.</summary>
+    private const double Crowding = 5;
 
     /// <summary>The chance that a piece is still one of the previous family, so that no two neighbours dress alike.</summary>
     private const double OlderPieceChance = 0.3;
@@ -28,9 +29,12 @@ internal static class DummyTable
         return [.. names.Select((name, index) => Row(index + 1, name, random))];
     }
 
-    private static int LevelAt(int rank) => LowestLevel + (int)Math.Round(
-        (EvenLevels * (Count - rank) / (Count - 1.0))
-        + ((HeroCurve.MaxLevel - LowestLevel - EvenLevels) * Math.Pow(1 - Math.Log(rank, Count), Crowding)));
+    private static int LevelAt(int rank)
+    {
+        var height = (Count - rank) / (Count - 1.0);
+        var crowded = (HeroCurve.MaxLevel - LowestLevel - EvenLevels) * Math.Pow(height, Crowding);
+        return LowestLevel + (int)Math.Round((EvenLevels * height) + crowded);
+    }
 
     private static tbl_BattleDummy Row(int rank, string name, Random random)
     {

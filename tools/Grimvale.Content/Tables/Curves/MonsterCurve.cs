@@ -27,18 +27,18 @@ internal static class MonsterCurve
     /// </summary>
     private static readonly ExpectedHero[] Expected =
     [
-        new(Level: 1, Blow: 13, Health: 130),
-        new(Level: 4, Blow: 38, Health: 270),
-        new(Level: 10, Blow: 135, Health: 1_400),
-        new(Level: 20, Blow: 270, Health: 3_500),
-        new(Level: 35, Blow: 560, Health: 6_500),
-        new(Level: 50, Blow: 950, Health: 10_000),
-        new(Level: 75, Blow: 2_100, Health: 18_000),
-        new(Level: 100, Blow: 4_400, Health: 30_000),
-        new(Level: 150, Blow: 13_500, Health: 72_000),
-        new(Level: 200, Blow: 31_000, Health: 145_000),
-        new(Level: 250, Blow: 60_000, Health: 250_000),
-        new(Level: 300, Blow: 105_000, Health: 390_000),
+        new(Level: 1, Blow: 17, Health: 130),
+        new(Level: 4, Blow: 48, Health: 270),
+        new(Level: 10, Blow: 150, Health: 1_600),
+        new(Level: 20, Blow: 250, Health: 4_500),
+        new(Level: 35, Blow: 500, Health: 8_000),
+        new(Level: 50, Blow: 920, Health: 11_000),
+        new(Level: 75, Blow: 2_100, Health: 18_500),
+        new(Level: 100, Blow: 4_500, Health: 30_000),
+        new(Level: 150, Blow: 14_500, Health: 72_000),
+        new(Level: 200, Blow: 36_000, Health: 160_000),
+        new(Level: 250, Blow: 80_000, Health: 320_000),
+        new(Level: 300, Blow: 160_000, Health: 600_000),
     ];
 
     public static double Experience(int level) => Math.Floor(10 + 3 * level + 0.05 * level * level);
