@@ -30,7 +30,7 @@ IContentStep[] steps =
     new SdkSettingsStep(),
     new AdStep(),
     new CodeReferenceStep(audio),
-    .. args is ["check"] ? new[] { new UnusedStep(tables, figures, audio) } : [],
+    new UnusedStep(tables, figures, audio),
     new AtlasStep(),
 ];
 

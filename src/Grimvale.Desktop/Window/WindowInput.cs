@@ -98,7 +98,9 @@ internal sealed class WindowInput
             Input.PointerMove(lastPoint = point);
         }
 
-        if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
+        var notches = hearsX11 ? X11Clicks.Notches : Raylib.GetMouseWheelMoveV().Y;
+        X11Clicks.Notches = 0;
+        if (notches != 0)
         {
             Input.Wheel(point, notches);
         }

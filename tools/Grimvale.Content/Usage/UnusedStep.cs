@@ -8,6 +8,8 @@ public sealed partial class UnusedStep(TableStep tableStep, FigureStep figures, 
 {
     private const string Advice = "is not used; use it or remove it";
 
+    private static readonly string[] FoldersThatNameTexts = ["story", "ads", "server"];
+
     public void Run(ContentBuild build)
     {
         var tables = tableStep.Tables ?? throw new InvalidOperationException("The tables must be read first.");
@@ -29,7 +31,7 @@ public sealed partial class UnusedStep(TableStep tableStep, FigureStep figures, 
     private static void CheckTexts(ContentBuild build, TableSet tables, IEnumerable<object?> cells)
     {
         var constants = build.Code.Names(TextConstant());
-        var ids = build.Sources("story", "*").Concat(build.Sources("ads", "*"))
+        var ids = FoldersThatNameTexts.SelectMany(folder => build.Sources(folder, "*"))
             .SelectMany(file => TextInContent().Matches(File.ReadAllText(file)), (_, match) => match.Groups[1].Value)
             .Concat(build.Code.Names(TextNumber())).Select(int.Parse)
             .Concat(cells.OfType<int>()).Concat(LanguageManager.TipIds).ToHashSet();
@@ -74,7 +76,7 @@ public sealed partial class UnusedStep(TableStep tableStep, FigureStep figures, 
     [GeneratedRegex(@"=> (?<name>\d{3,4}),")]
     private static partial Regex TextNumber();
 
-    [GeneratedRegex("""(?:text|[nN]ame|disclaimer)(?:": ?|=")(\d+)""")]
+    [GeneratedRegex("""(?:text|title|[nN]ame|disclaimer)(?:": ?|=")(\d+)""")]
     private static partial Regex TextInContent();
 
     [GeneratedRegex(@"(?<!Img)(?:name|desc)\d?$", RegexOptions.IgnoreCase)]
