@@ -68,6 +68,10 @@ public sealed class GameServerTests : IDisposable
     [InlineData("GET", "classes/UserId?count=1&limit=0", null, 119)]
     [InlineData("GET", "classes/_User", null, 119)]
     [InlineData("GET", "users", null, 119)]
+    [InlineData("GET", "classes/UserInfo", null, 119)]
+    [InlineData("GET", """classes/UserInfo?where={"FID":""}""", null, 119)]
+    [InlineData("GET", """classes/UserInfo?where={"GID":{"$ne":"x"}}""", null, 119)]
+    [InlineData("GET", "classes/MailBox", null, 119)]
     [InlineData("POST", "classes/MailBox", "{}", 119)]
     [InlineData("POST", "classes/BlockUser", "{}", 119)]
     [InlineData("PUT", "classes/ServerInfo/any", """{"PvpOpen": false}""", 119)]
@@ -109,6 +113,11 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(119, Code(await Send("PUT", path, """{"IsReceived": true}""", stranger)));
         Assert.Equal(119, Code(await Send("PUT", path, """{"Val": 9999}""", owner)));
         Assert.Null(Code(await Send("PUT", path, """{"IsReceived": true}""", owner)));
+        Assert.Equal(119, Code(await Send("PUT", path, """{"IsReceived": false}""", owner)));
+
+        var inbox = $$"""classes/MailBox?where={"UserID":"{{server.Users.Ids[0]}}"}""";
+        Assert.Equal(119, Code(await Send("GET", inbox, token: stranger)));
+        Assert.Single((await Send("GET", inbox, token: owner))["results"]!.AsArray());
 
         server.Dispose();
         server = Start(masterKey: "");

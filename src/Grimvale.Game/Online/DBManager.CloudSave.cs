@@ -137,7 +137,7 @@ public sealed partial class DBManager
 
         // Opened before it is counted, so that an unreadable save does not use up the free download.
         var texts = new ProfileTexts(row.AccData, row.ItemData, row.Equip, row.History, row.Achieve, row.StatLv, row.Skin, row.Dungeon);
-        if (CloudSave.Open(texts, isOldLayout: row.DataVer == 0) is not { } save)
+        if (CloudSave.Open(texts, isOldLayout: row.DataVer == 0) is null)
         {
             report(ErrorMessage.Error);
             yield break;
@@ -150,7 +150,15 @@ public sealed partial class DBManager
             yield return Waiting(Parse.Save(row));
         }
 
-        save.Apply();
+        if (row.DataVer == 0)
+        {
+            SaveLocalUserInfoOld(row.AccData, row.ItemData, row.Equip, row.History, row.Achieve, row.StatLv, row.Skin);
+        }
+        else
+        {
+            SaveLocalUserInfo(row.AccData, row.ItemData, row.Equip, row.History, row.Achieve, row.StatLv, row.Skin, row.Dungeon);
+        }
+
         report(ErrorMessage.None);
     }
 

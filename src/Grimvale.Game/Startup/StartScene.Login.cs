@@ -125,6 +125,8 @@ public sealed partial class StartScene
         var limit = Kit.Text(TextId.RestoreLimit, g_Arg.loginLimitDay);
         if (code == ErrorMessage.None)
         {
+            // The tutorial was loaded for the blank profile; the restored one may have finished it.
+            TutorialDataManager.Instance.LoadTuto();
             Popups.ShowOkPopup(Kit.Text(TextId.AccountLinked), limit, "", LogIn);
             return;
         }

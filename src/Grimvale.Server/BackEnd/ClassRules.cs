@@ -5,9 +5,19 @@ internal static class ClassRules
 {
     private const string MailBox = "MailBox";
 
-    /// <summary>An account id is also the account's password, so those rows are never listed; nor are users or logs.</summary>
-    public static void CheckList(string className, Caller caller) =>
-        Require(caller.IsMaster || className is not ("UserId" or "_User" or "CheckLog"));
+    private static readonly string[] SocialIdFields = ["FID", "GID", "IID"];
+
+    /// <summary>
+    /// An account id is also the account's password, so those rows are never listed; nor are users or logs. A cloud save
+    /// holds that id too, and is found only by someone who names its social id.
+    /// </summary>
+    public static void CheckList(string className, JsonObject where, Caller caller) => Require(caller.IsMaster || className switch
+    {
+        "UserId" or "_User" or "CheckLog" => false,
+        "UserInfo" => SocialIdFields.Any(field => ParseValues.AsText(where[field]) is { Length: > 0 }),
+        MailBox => IsOwn(where, caller),
+        _ => true,
+    });
 
     public static void CheckCreateOrDelete(string className, Caller caller) =>
         Require(caller.IsMaster || !IsOperators(className));
@@ -20,9 +30,15 @@ internal static class ClassRules
             return;
         }
 
-        Require(className == MailBox && changes.All(change => change.Key is "IsReceived" or "ReceiveTime"));
-        Require(caller.UserId is not null && ParseValues.AsText(getRow()["UserID"]) == caller.UserId);
+        Require(className == MailBox && changes.All(IsReceipt));
+        Require(IsOwn(getRow(), caller));
     }
+
+    private static bool IsReceipt(KeyValuePair<string, JsonNode?> change) =>
+        change.Key == "ReceiveTime" || (change.Key == "IsReceived" && change.Value?.GetValueKind() == JsonValueKind.True);
+
+    private static bool IsOwn(JsonObject fields, Caller caller) =>
+        caller.UserId is not null && ParseValues.AsText(fields["UserID"]) == caller.UserId;
 
     private static bool IsOperators(string className) => className is MailBox or "BlockUser" or "ServerInfo";
 

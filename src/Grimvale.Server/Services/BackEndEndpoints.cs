@@ -28,8 +28,8 @@ internal sealed class BackEndEndpoints(GameServer server)
 
     private JsonObject Find(Call call)
     {
-        ClassRules.CheckList(call.ClassName, call.Caller);
         var query = ObjectQuery.Parse(call.Request.Query);
+        ClassRules.CheckList(call.ClassName, query.Where, call.Caller);
         var reply = new JsonObject { ["results"] = new JsonArray([.. server.Objects.Find(call.ClassName, query, call.Caller)]) };
         if (query.WantsCount)
         {

@@ -22,6 +22,7 @@ public sealed class CloudSaveTests
     {
         var player = Guid.NewGuid().ToString("N")[..12];
         using var game = TestGame.AtTitle(settings => settings.BackEndUrl = server == ParsePeer.Real ? ParsePeer.Url! : "");
+        Profile.GetAccountInfo().TutoStep = 1;
         UploadProfile(game, Google, player);
         var (cash, pieces, user) = (Profile.GetCurCash(), Profile.EquipmentItemDict.Keys.ToList(), BackEnd.GetUserID());
 
@@ -29,6 +30,7 @@ public sealed class CloudSaveTests
         game.Until(() => game.Shows(TextId.AccountLinked));
         Assert.Equal(("Aren", cash), (Profile.NickName, Profile.GetCurCash()));
         Assert.Equal(pieces, Profile.EquipmentItemDict.Keys);
+        Assert.True(TutorialDataManager.Instance.IsComplete(Tutorial.Gamble));
         game.Tap("Ok");
         game.Until(() => Scenes.Current == nameof(Scene.Loading));
         Assert.Equal(user, BackEnd.GetUserID());

@@ -64,4 +64,41 @@ public sealed class AchievementScreenTests
         Assert.Same(TableData.Instance.GetAchievementList()[0], game.Find<AchievementItemUI>().achieveTbl);
         Assert.True(game.Shows($"0/{goal.goal_basic + goal.goal_level}"));
     }
+
+    [Fact]
+    public void AnAchievementClaimedAtItsLastLevelStaysDone()
+    {
+        using var game = TestGame.AtStage();
+        var goal = TableData.Instance.GetAchievementList().First(row => row.limitLevel > 0 && row.type != (int)AchieveType.HeroLevel);
+        var entry = AchieveDataManager.Instance.GetAchieveInfo(goal.id)!;
+        (entry.Level, entry.Count) = (goal.limitLevel, AchieveDataManager.GoalOf(goal, goal.limitLevel));
+        AchieveDataManager.Instance.UpdateAchieveStatus();
+        game.Tap("AchievementButton");
+        game.Tap("Tap_AchiMission");
+        game.TapText(TextId.GoalReceive);
+
+        AchieveDataManager.Instance.AddCount(entry.Type);
+        game.Restart();
+        AchieveDataManager.Instance.AddCount(entry.Type);
+        game.Tap("AchievementButton");
+        game.Tap("Tap_AchiMission");
+
+        Assert.True(game.Shows(TextId.GoalDone));
+        Assert.False(game.Shows(TextId.GoalReceive));
+    }
+
+    [Fact]
+    public void TheCountdownFallsOnceARealSecondAtAnySpeed()
+    {
+        using var game = TestGame.AtStage();
+        TimeScaleManager.Instance.UpdateGameSpeed(ClientConst.MAX_GAME_SPEED_STEP - 1);
+        game.Tap("AchievementButton");
+        game.Run(2.5);
+        var label = game.Find("ResetTime").Require<Label>();
+        var before = TimeSpan.Parse(label.Text);
+
+        game.Run(6);
+
+        Assert.InRange((before - TimeSpan.Parse(label.Text)).TotalSeconds, 5, 7);
+    }
 }

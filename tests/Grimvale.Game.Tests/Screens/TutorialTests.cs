@@ -68,6 +68,8 @@ public sealed class TutorialTests
     {
         using var game = TestGame.AtStage(profile => profile.Level = 15, teaches: true);
         LevelUp(game);
+        GameDataManager.Instance.AddGamblePoint(g_Arg.maxGamblePoint);
+        Assert.False(game.Has($"GambleButton/{Arrow}"));
         Follow(game, MainMenuUI.HeroToggle, TextId.TutorialHeroTitle);
         Follow(game, MainMenuUI.ShadowCubeToggle, TextId.TutorialUpgradeTitle);
         Follow(game, "PvpButton", TextId.TutorialArenaTitle);
@@ -75,7 +77,6 @@ public sealed class TutorialTests
         TutorialDataManager.Instance.CheckTuto(Tutorial.Chapther);
         Follow(game, "StageIndicatorButton", TextId.TutorialMapTitle);
 
-        GameDataManager.Instance.AddGamblePoint(g_Arg.maxGamblePoint);
         Follow(game, "GambleButton", TextId.TutorialGambleTitle);
 
         StageUIManger.Instance.OnClickItemButton(SeasonedProfile.Give(EquipmentType.Ring).SerialID);

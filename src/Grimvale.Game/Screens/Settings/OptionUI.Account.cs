@@ -88,7 +88,7 @@ public sealed partial class OptionUI
             yield break;
         }
 
-        // A kill from here on would be booked to the empty profile.
+        // A kill would be booked to the empty profile. The wait below takes at least a frame, so none is still due after it.
         Time.TimeScale = 0;
         BackEnd.LogOut();
         BackEnd.FacebookLogout();
