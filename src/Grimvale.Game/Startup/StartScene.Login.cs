@@ -146,7 +146,7 @@ public sealed partial class StartScene
     private void ShowConnectionFailure()
     {
         ShowLoginPanel();
-        Popups.ShowOkPopup(Kit.Text(TextId.Ok), Kit.Text(TextId.NoNetwork), "", null);
+        Popups.ShowNoNetwork();
     }
 
     /// <summary>Goes on whatever the result: a nickname that failed to upload is saved, and goes with the next upload.</summary>

@@ -92,8 +92,7 @@ public sealed class UIManager : SingletonLocal<UIManager>
     /// <summary>Releases the pressed main-menu button once no screen is open.</summary>
     public void ResetToggle()
     {
-        // The quick-equip offer may stay up for hours, and belongs to no button.
-        if (uiActiveStack.TrueForAll(open => open == UIType.ItemFastEquip))
+        if (uiActiveStack.Count == 0)
         {
             foreach (var toggle in Toggle.All)
             {

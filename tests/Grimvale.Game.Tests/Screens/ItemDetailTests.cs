@@ -76,12 +76,14 @@ public sealed class ItemDetailTests : ItemScreenTest
     }
 
     [Fact]
-    public void AnOfferLeftOpenDoesNotKeepTheMenuButtonPressed()
+    public void AnOfferLeftOpenKeepsTheMenuButtonPressedUntilItCloses()
     {
         using var game = AtQuietStage();
         Hud.ShowFastEquipUI(Give(EquipmentType.Helmet).SerialID);
         game.Tap("InventoryButton");
         game.Tap("Inventory/Close");
+        Assert.True(game.Find<MainMenuUI>().inventoryToggle.Value);
+        game.Back();
         game.Tap("InventoryButton");
         Assert.True(game.Has<InventoryUI>());
     }

@@ -30,8 +30,6 @@ internal static class ArenaKit
         Kit.Label(captionId, TextStyle.Caption, width - 66).Aligned(Anchor.Left).Tinted(Theme.Muted).At(Anchor.TopLeft, 54, 4),
         value = Kit.Label(TextStyle.Body, width - 66).Aligned(Anchor.Left).At(Anchor.BottomLeft, 54, 4));
 
-    public static void ShowNoNetwork() => PopupManager.Instance.ShowOkPopup(Kit.Text(TextId.Ok), Kit.Text(TextId.NoNetwork));
-
     public static void ToastFetchFailure(ErrorMessage code) =>
         PopupManager.Instance.ShowToastMsg(code == ErrorMessage.NetworkConnectError ? Kit.Text(TextId.NoNetwork) : "Network Error.");
 

@@ -104,7 +104,7 @@ public sealed partial class PvpMainUI
         isWaitingUserInfo = false;
         if (result == ErrorMessage.NetworkConnectError)
         {
-            ShowNoNetwork();
+            PopupManager.Instance.ShowNoNetwork();
         }
         else if (result != ErrorMessage.None)
         {

@@ -143,7 +143,7 @@ public sealed partial class PvpMainUI : Component
         isOpening = false;
         if (msg == ErrorMessage.NetworkConnectError)
         {
-            ShowNoNetwork();
+            PopupManager.Instance.ShowNoNetwork();
         }
         else if (version > ClientConst.AOS_VERSION_CODE)
         {
@@ -172,7 +172,7 @@ public sealed partial class PvpMainUI : Component
         isOpening = result == ErrorMessage.Pvp_SaveNewInfo;
         if (result == ErrorMessage.NetworkConnectError)
         {
-            ShowNoNetwork();
+            PopupManager.Instance.ShowNoNetwork();
             return;
         }
 

@@ -65,8 +65,6 @@ public sealed partial class OptionUI
         StageUIManger.Instance.SetBackKeyLock(isWaiting);
     }
 
-    private static void ShowConnectionFailure() => Popups.ShowOkPopup(Kit.Text(TextId.Ok), Kit.Text(TextId.NoNetwork));
-
     private static string AgeOf(DateTime saveDate)
     {
         var age = TimeManager.Instance.Now - saveDate;
@@ -84,7 +82,7 @@ public sealed partial class OptionUI
         if (upload == ErrorMessage.NetworkConnectError)
         {
             SetWaiting(false);
-            ShowConnectionFailure();
+            Popups.ShowNoNetwork();
             yield break;
         }
 
@@ -133,7 +131,7 @@ public sealed partial class OptionUI
                 loginConfirmPopup.SetActive(true);
                 break;
             case ErrorMessage.NetworkConnectError:
-                ShowConnectionFailure();
+                Popups.ShowNoNetwork();
                 break;
         }
     }
@@ -152,7 +150,7 @@ public sealed partial class OptionUI
         ShowLoginButtons();
         if (code == ErrorMessage.NetworkConnectError)
         {
-            ShowConnectionFailure();
+            Popups.ShowNoNetwork();
             return;
         }
 
@@ -189,7 +187,7 @@ public sealed partial class OptionUI
         }
         else
         {
-            ShowConnectionFailure();
+            Popups.ShowNoNetwork();
         }
     }
 }

@@ -40,6 +40,8 @@ public sealed partial class PopupManager : SingletonLocal<PopupManager>
     public void ShowPurchaseConfirlPopup(tbl_Shop _tbl, Action? _ok, Action? _cancel = null) =>
         Show(purchaseConfirmPopupUI.Instantiate<PopupPurchaseConfirmUI>(Object)).Init(_tbl, _ok, _cancel);
 
+    public void ShowNoNetwork() => ShowOkPopup(Kit.Text(TextId.Ok), Kit.Text(TextId.NoNetwork));
+
     public void ShowPopupHelp(int _strID)
     {
         helpUI.SetActive(true);
