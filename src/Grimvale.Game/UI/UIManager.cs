@@ -64,7 +64,9 @@ public sealed class UIManager : SingletonLocal<UIManager>
         root.Get<Panel>()?.BringToFront();
         root.SetActive(true);
         curShowUI = type;
-        uiActiveStack.Add(type);
+
+        // The quick-equip offer comes unasked, so it waits under whatever the player has open.
+        uiActiveStack.Insert(type == UIType.ItemFastEquip ? 0 : uiActiveStack.Count, type);
         return true;
     }
 

@@ -50,6 +50,21 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void AnOfferThatArrivesUnderAnOpenScreenTakesNeitherItsTapsNorItsBackKey()
+    {
+        using var game = TestGame.AtStage();
+        game.Tap("CharacterInfoButton");
+        StageUIManger.Instance.ShowFastEquipUI(SeasonedProfile.Give(EquipmentType.Helmet).SerialID);
+        game.Run(0.5f);
+        Assert.False(game.CanTap("ItemFastEquip/Equip"));
+
+        game.Back();
+
+        Assert.False(game.Has<PlayerInfoUI>());
+        Assert.True(game.CanTap("ItemFastEquip/Equip"));
+    }
+
+    [Fact]
     public void TheSoundSwitchSilencesTheWholeBattle()
     {
         using var game = TestGame.AtStage(profile => profile.PetID = Pet);

@@ -18,7 +18,7 @@ public sealed class ItemFastEquipUI : Component
             Kit.RoundButton("Close", "icon_close", ui.OnClickClose, 44).At(Anchor.TopRight, -8, -16));
 
         // It may stay up for hours, so it lies on the road's edge, clear of the fighters, their numbers and the banners.
-        return Kit.Layer(Depth.Screen,
+        return Kit.Layer(Depth.OverHud + 1,
             card.Object.With(new PointerTarget()).PopsIn(0.5f).At(Anchor.BottomRight, 14, BattleHud.ConsoleHeight - 18)).Hidden().With(ui);
     }
 

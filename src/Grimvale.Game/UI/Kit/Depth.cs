@@ -9,7 +9,7 @@ public static class Depth
     public const int BattleInfo = 10;
     public const int Hud = 20;
 
-    /// <summary>Coins and drops, which fly into the HUD.</summary>
+    /// <summary>Coins and drops, which fly into the HUD, and the quick-equip offer.</summary>
     public const int OverHud = 30;
 
     /// <summary>Full screens and dialogs alike, so that they stack in the order the back key closes them.</summary>
