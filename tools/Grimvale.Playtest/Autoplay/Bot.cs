@@ -48,10 +48,11 @@ public sealed class Bot
     /// <summary>What the game logged, and what a chore could not do.</summary>
     public List<string> Errors { get; } = [];
 
-    /// <summary>A first run, with its story and tutorial, brought to the stage.</summary>
+    /// <summary>A first run, with its story, tutorial and welcome gift, brought to the stage.</summary>
     public static TestGame StartNewGame(int seed, string? dataFolder = null)
     {
         var game = new TestGame(seed: seed, dataFolder: dataFolder);
+        game.OfferEvents();
         game.Load(GameScenes.First);
         game.ReachTitle();
         game.EnterGame();

@@ -12,7 +12,7 @@ internal sealed class ShopChore(Hands hands) : Chore(hands)
     private const int SpeedPotions = 503;
     private const int BagSpace = 504;
     private const int ArenaCoffer = 601;
-    private const int HeavenCoffer = 10101;
+    private const int HellCoffer = 10301;
 
     private static readonly int[] Looks = [403, 407, 404, 410, 605, 405, 411, 408, 412, 406, 409];
 
@@ -31,7 +31,7 @@ internal sealed class ShopChore(Hands hands) : Chore(hands)
         Hands.Tap((ShopTapType)product.category switch
         {
             ShopTapType.Honor => "Shop_Hornor_Tap",
-            ShopTapType.Mileage_Heaven => "Shop_Heaven_Tap",
+            ShopTapType.Mileage_Hell => "Shop_Hell_Tap",
             var tab => $"Shop_{tab}_Tap",
         });
         Hands.Tap($"Product{product.id}/Buy");
@@ -61,7 +61,7 @@ internal sealed class ShopChore(Hands hands) : Chore(hands)
         yield return BagSpace;
         if (!IsBagCrowded)
         {
-            yield return HeavenCoffer;
+            yield return HellCoffer;
             if (!Looks.Select(Product).Any(look => IsOffered(look) && Currency(look) == ShopCostType.Hornor))
             {
                 yield return ArenaCoffer;
