@@ -2,6 +2,9 @@ namespace Grimvale.Game;
 
 public sealed partial class GameManager
 {
+    /// <summary>That of the stage's hero; 0 while there is none.</summary>
+    public double FightPower => StageHero?.stat.FightPowerAll ?? 0;
+
     private static GameDataManager Profile => GameDataManager.Instance;
 
     private CharacterBase? StageHero => battleStage?.player is { IsDestroyed: false } hero ? hero : null;
@@ -29,7 +32,7 @@ public sealed partial class GameManager
     /// <summary>Puts a piece on or takes it off, and shows what that did to the hero's fight power.</summary>
     public ErrorMessage EquippedChange(ulong serial)
     {
-        var before = StageHero?.stat.FightPowerAll ?? 0;
+        var before = FightPower;
         var result = Profile.EquippedChange(serial);
         if (result != ErrorMessage.None)
         {
@@ -38,9 +41,18 @@ public sealed partial class GameManager
         }
 
         UpdateCharacterParts();
-        StageUIManger.Existing?.ShowBattlePointUpdate(before, StageHero?.stat.FightPowerAll ?? 0);
+        AnnounceFightPower(before);
         StageUIManger.Existing?.HideUI(UIType.ItemCompare);
         return result;
+    }
+
+    /// <summary>Shows how <see cref="FightPower"/> has changed, if it has.</summary>
+    public void AnnounceFightPower(double before)
+    {
+        if (before != 0)
+        {
+            StageUIManger.Existing?.ShowBattlePointUpdate(before, FightPower);
+        }
     }
 
     /// <summary>Dresses the stage's hero in what the profile has equipped.</summary>

@@ -77,11 +77,12 @@ public sealed class HeroScreenTests
     }
 
     [Fact]
-    public void TheStatPanelLeavesWithItsScreen()
+    public void TheStatPanelShowsTheAttackIntervalAndLeavesWithItsScreen()
     {
         using var game = TestGame.AtStage();
         game.Tap(MainMenuUI.HeroToggle);
         game.Tap("DetailButton");
+        Assert.True(game.Shows($"{TableData.Instance.FindHeroJob(1)!.spd:0.00}s"));
         game.Tap(MainMenuUI.ShadowCubeToggle);
         Assert.False(StageUIManger.Instance.IsShowUI(UIType.PlayerDetailStatInfo));
         Assert.True(game.Has<ShadowCubeUI>());

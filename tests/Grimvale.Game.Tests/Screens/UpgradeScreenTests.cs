@@ -1,16 +1,11 @@
 namespace Grimvale.Game.Tests;
 
-public sealed class UpgradeScreenTests : IDisposable
+public sealed class UpgradeScreenTests : ItemScreenTest, IDisposable
 {
     private const int Gold = 10_000_000;
     private const int PurgatoryStone = 102;
 
-    private readonly TestGame game = TestGame.AtStage(account => account.Gold = Gold);
-
-    // With the battle halted, no kill adds gold or pieces; the sequences must run all the same.
-    public UpgradeScreenTests() => Time.TimeScale = 0;
-
-    private static GameDataManager Profile => GameDataManager.Instance;
+    private readonly TestGame game = AtQuietStage(account => account.Gold = Gold);
 
     private ShadowCubeUI Screen => game.Find<ShadowCubeUI>();
 
@@ -22,7 +17,7 @@ public sealed class UpgradeScreenTests : IDisposable
         var piece = Sword(TierType.Tier_11);
         var (locked, worn) = (Sword(), Sword());
         (locked.IsLock, worn.IsEuqipped) = (true, true);
-        var spares = Enumerable.Range(0, 8).Select(_ => SeasonedProfile.Give(EquipmentType.MainWeapon, 10, TierType.Tier_12)).ToList();
+        var spares = Enumerable.Range(0, 8).Select(_ => Give(EquipmentType.MainWeapon, 10, TierType.Tier_12)).ToList();
         Open("Tap_Tier", piece);
         game.Tap("AutoFill");
         Assert.True(game.Shows("100.00%"));
@@ -49,7 +44,7 @@ public sealed class UpgradeScreenTests : IDisposable
     [Fact]
     public void AFailedTierTryKeepsThePieceAndEatsTheMaterial()
     {
-        var (piece, scrap) = (SeasonedProfile.Give(EquipmentType.MainWeapon, 5, TierType.Tier_11), Sword());
+        var (piece, scrap) = (Give(EquipmentType.MainWeapon, 5, TierType.Tier_11), Sword());
         Open("Tap_Tier", piece);
         game.Tap("Play");
         Assert.True(game.Shows(TextId.NoMaterials));
@@ -83,6 +78,39 @@ public sealed class UpgradeScreenTests : IDisposable
         game.Tap("Play");
         Assert.False(Screen.IsBlocking);
         Assert.Null(Screen.destItem);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void AnUncertainTryTakesTheSameTimeAtAnyGameSpeed(float speed)
+    {
+        Open("Tap_Tier", Give(EquipmentType.MainWeapon, 5, TierType.Tier_11));
+        Array.ForEach([Sword(), Sword(), Sword()], material =>
+        {
+            Hud.UpdateInfo();
+            game.TapItem(material);
+        });
+        Time.TimeScale = speed;
+
+        // 0.21 x 2 + 0.2 + 0.7 + 1 for the flights, and 1 of suspense.
+        game.Tap("Play");
+        var start = Time.RealTime;
+        game.Until(() => !Screen.IsBlocking);
+        Assert.InRange(Time.RealTime - start, 3.2, 3.4);
+    }
+
+    [Fact]
+    public void RaisingAWornPieceAnnouncesTheNewFightPower()
+    {
+        var piece = Wear(Sword());
+        Give(EquipmentType.MainWeapon, 10, TierType.Tier_12).IsLock = false;
+        Open("Tap_Tier", piece);
+        game.Tap("AutoFill");
+        game.Tap("Play");
+        game.Until(() => !game.Has<BattlePointAlarmUI>());
+        game.Until(() => game.Has("Success"));
+        Assert.Contains(Kit.Whole(game.Stage.player.stat.FightPowerAll), TextsIn(game.Find<BattlePointAlarmUI>()));
     }
 
     [Fact]
@@ -143,7 +171,7 @@ public sealed class UpgradeScreenTests : IDisposable
     [Fact]
     public void APieceSentFromItsDetailsIsChosenUntilTheListLeavesItsTab()
     {
-        var ring = SeasonedProfile.Give(EquipmentType.Ring);
+        var ring = Give(EquipmentType.Ring);
         game.Tap(MainMenuUI.InventoryToggle);
         StageUIManger.Instance.ShowShadowCubeUI(ring.SerialID);
         game.Until(() => Screen.destItem?.SerialNo == ring.SerialID);
@@ -155,7 +183,7 @@ public sealed class UpgradeScreenTests : IDisposable
     }
 
     private static EquipmentItem Sword(TierType tier = TierType.Tier_1, GradeType grade = GradeType.Normal) =>
-        SeasonedProfile.Give(EquipmentType.MainWeapon, 1, tier, grade);
+        Give(EquipmentType.MainWeapon, 1, tier, grade);
 
     private static EquipmentItem? Owned(EquipmentItem piece) => Profile.GetEquipmentItemInfo(piece.SerialID);
 

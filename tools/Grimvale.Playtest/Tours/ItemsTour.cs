@@ -51,7 +51,7 @@ public sealed class ItemsTour : ITour
         using var game = TestGame.AtStage(teaches: true);
         game.Tap("InventoryButton");
         photographer.Shoot(game, "Inventory-empty");
-        game.Tap("DetailButton");
+        game.Tap("StatsButton");
         photographer.Shoot(game, "Inventory-stats");
         game.Back();
         game.Tap("Tap_Armor");

@@ -44,7 +44,7 @@ public sealed class ColorPrefab : SingletonLocal<ColorPrefab>
     public readonly Color itemComparePlus = Color.Hex(0x86e06a);
     public readonly Color itemCompareMinus = Color.Hex(0xff6b6b);
     public readonly Color rareOptionColor = Color.Hex(0xffb84d);
-    public readonly Color setIconEnableColor = Color.White;
+    public readonly Color setIconEnableColor = Theme.Gold;
 
     public readonly Color damageNormal = Color.Hex(0xfff6e0);
     public readonly Color damageFire = Color.Hex(0xff8a4a);

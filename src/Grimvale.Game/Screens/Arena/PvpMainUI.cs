@@ -47,7 +47,7 @@ public sealed partial class PvpMainUI : Component
     public void Init()
     {
         Arena.UpdatePlayerStat();
-        myBattlePointLabel.Text = Grouped(Arena.playerStat!.FightPowerAll);
+        myBattlePointLabel.Text = Kit.Whole(Arena.playerStat!.FightPowerAll);
         if (isOpening)
         {
             return;

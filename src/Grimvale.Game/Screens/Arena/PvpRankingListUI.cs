@@ -46,7 +46,7 @@ public sealed class PvpRankingListUI : Component
         rankLabel.Text = Kit.Text(TextId.ArenaRankNumber, ArenaKit.Grouped(info.Ranking));
         gradeIcon.Init(info.Ranking, info.BattlePoint);
         nameLabel.Text = ArenaKit.LevelAndName(info);
-        pointLabel.Text = ArenaKit.Grouped(info.FightPower);
+        pointLabel.Text = Kit.Whole(info.FightPower);
     }
 
     public void OnClickShowDetailInfo() => onClickShowUseDetailInfo?.Invoke(userId);

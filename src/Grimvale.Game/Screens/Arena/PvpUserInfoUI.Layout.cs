@@ -2,8 +2,6 @@ namespace Grimvale.Game;
 
 public sealed partial class PvpUserInfoUI
 {
-    private const float SlotGap = 6;
-    private const float OutfitHeight = (3 * ItemSlotUI.Size) + (2 * SlotGap);
     private const float SheetHeight = 566;
 
     public static SceneObject Create()
@@ -11,7 +9,7 @@ public sealed partial class PvpUserInfoUI
         var ui = new PvpUserInfoUI
         {
             detailInfoUI = PlayerDetailStatInfoUI.Create().Require<PlayerDetailStatInfoUI>(),
-            setItemInfoUI = SetItemInfoUI.Create().Require<SetItemInfoUI>(),
+            setItemInfoUI = SetItemInfoUI.Create(SheetHeight).Require<SetItemInfoUI>(),
         };
         ui.detailInfoUI.SetHeight(SheetHeight);
 
@@ -27,30 +25,8 @@ public sealed partial class PvpUserInfoUI
             Kit.Frame(FrameStyle.Inset, Theme.PageWidth, 60,
                 ui.nameLabel = ArenaKit.NameLabel(TextStyle.Large, 440).Aligned(Anchor.Left).At(Anchor.Left, 20),
                 ArenaKit.FightPower(out ui.fightPowerLabel).At(Anchor.Right, 10)),
-            ui.CreateOutfit(),
+            Outfit.Create(isOwn: false, ui.OnClickDetailInfo, ui.OnClickSetItemInfo, out ui.characterViewr, out ui.slotArray),
             sheets)
             .With(ui);
-    }
-
-    private SceneObject CreateOutfit() => Kit.Box(Theme.PageWidth, OutfitHeight,
-        Kit.Icon("glow", 300).Tinted(Theme.Red.Faded(0.35f)),
-        Kit.Image("hero_dais", 260, 60).At(Anchor.Bottom),
-        characterViewr = CharacterPreviewer.Create(226).At(Anchor.Bottom, 6, 32),
-        Kit.Column(SlotGap,
-            Slots(EquipmentType.MainWeapon, EquipmentType.SubWeapon),
-            Slots(EquipmentType.Helmet, EquipmentType.Amor),
-            Slots(EquipmentType.Pants, EquipmentType.Shoes)).At(Anchor.Left),
-        Kit.Column(SlotGap,
-            Slots(EquipmentType.Earring, EquipmentType.Necklace),
-            Slots(EquipmentType.Ring, EquipmentType.Bracelet),
-            Kit.Row(SlotGap,
-                Kit.IconButton("StatsButton", "icon_stats", OnClickDetailInfo, TextId.InventoryStatsButton, ItemSlotUI.Size),
-                Kit.IconButton("SetsButton", "icon_sets", OnClickSetItemInfo, TextId.InventorySetsButton, ItemSlotUI.Size)))
-            .At(Anchor.Right));
-
-    private SceneObject Slots(EquipmentType left, EquipmentType right)
-    {
-        slotArray.AddRange(ItemSlotUI.Create(left, isAutoUpdate: false), ItemSlotUI.Create(right, isAutoUpdate: false));
-        return Kit.Row(SlotGap, slotArray[^2], slotArray[^1]);
     }
 }

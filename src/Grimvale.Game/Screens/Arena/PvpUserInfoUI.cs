@@ -3,7 +3,7 @@ namespace Grimvale.Game;
 /// <summary>Another player's hero: looks, equipment, stats and sets, to be looked at only.</summary>
 public sealed partial class PvpUserInfoUI : Component
 {
-    private readonly List<ItemSlotUI> slotArray = [];
+    private List<ItemSlotUI> slotArray = [];
     private Label nameLabel = null!;
     private Label fightPowerLabel = null!;
     private CharacterPreviewer characterViewr = null!;
@@ -22,7 +22,7 @@ public sealed partial class PvpUserInfoUI : Component
 
         info = user;
         nameLabel.Text = ArenaKit.LevelAndName(user);
-        fightPowerLabel.Text = ArenaKit.Grouped(user.FightPower);
+        fightPowerLabel.Text = Kit.Whole(user.FightPower);
         foreach (var slot in slotArray)
         {
             slot.CreateItem(user.EquippedItemDict.GetValueOrDefault(slot.type), OnClickItemSlot);

@@ -36,7 +36,7 @@ public sealed class PvpUserListInfoUI : Component
         gradeUI.Init(user.Ranking, user.BattlePoint);
         rankLabel.Text = Kit.Text(TextId.ArenaRankNumber, user.Ranking);
         playerNameLabel.Text = ArenaKit.LevelAndName(user);
-        battlePointLabel.Text = ArenaKit.Grouped(user.FightPower);
+        battlePointLabel.Text = Kit.Whole(user.FightPower);
     }
 
     public void OnClickShowDetailBtn() => onClickShowDetailBtn?.Invoke(info.UserID);

@@ -11,10 +11,9 @@ public sealed class MagicEnchantOptionSelectUI : BaseUI
 
     private ulong curSerialNo;
     private int rndIndex;
+    private int? curSelectIndex;
 
     private static StageUIManger Hud => StageUIManger.Instance;
-
-    private static double FightPower => GameManager.Instance.battleStage?.player?.stat.FightPowerAll ?? 0;
 
     public static SceneObject Create()
     {
@@ -29,7 +28,7 @@ public sealed class MagicEnchantOptionSelectUI : BaseUI
     /// <summary>The list holds the option now in slot <paramref name="rndIndex"/>, then the two new ones.</summary>
     public void Init(ulong serialNo, int rndIndex, List<ValMod> list)
     {
-        (curSerialNo, this.rndIndex) = (serialNo, rndIndex);
+        (curSerialNo, this.rndIndex, curSelectIndex) = (serialNo, rndIndex, null);
         foreach (var (index, row) in uiList.Index())
         {
             row.Init(list[index], index, OnSelectCallback);
@@ -38,6 +37,12 @@ public sealed class MagicEnchantOptionSelectUI : BaseUI
 
     public void OnSelectCallback(int selectIndex)
     {
+        if (selectIndex >= uiList.Length)
+        {
+            return;
+        }
+
+        curSelectIndex = selectIndex;
         foreach (var (index, row) in uiList.Index())
         {
             row.SetSelect(index == selectIndex);
@@ -46,13 +51,13 @@ public sealed class MagicEnchantOptionSelectUI : BaseUI
 
     public void OnClickOk()
     {
-        if (Array.Find(uiList, row => row.isSelected)?.mod is not { } chosen)
+        if (curSelectIndex is not { } index || uiList[index].mod is not { } chosen)
         {
             Hud.ShowTempPopup(Kit.Text(TextId.ChooseOptionToKeep));
             return;
         }
 
-        var before = FightPower;
+        var before = GameManager.Instance.FightPower;
         var piece = GameDataManager.Instance.ChangeOptionValue(curSerialNo, rndIndex, chosen);
         Hud.HideUI(UIType.MagicEnchantOptionSelect);
         if (piece == null)
@@ -66,10 +71,7 @@ public sealed class MagicEnchantOptionSelectUI : BaseUI
         if (piece.IsEuqipped)
         {
             GameManager.Instance.UpdateCharacterParts();
-            if (before != 0)
-            {
-                Hud.ShowBattlePointUpdate(before, FightPower);
-            }
+            GameManager.Instance.AnnounceFightPower(before);
         }
         else
         {

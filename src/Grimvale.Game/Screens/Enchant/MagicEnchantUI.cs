@@ -45,8 +45,7 @@ public sealed partial class MagicEnchantUI : Component
         curItemUI ??= ItemButtonUI.Take(iconUIRootTrans, IconWidth);
         curItemUI.Init(curItem, null, false);
         curItemUI.SetEnableCollider(false);
-        itemNameLabel.Text = Kit.Text(curItem.ItemTbl.itemName);
-        itemNameLabel.Color = ColorPrefab.Instance.GetTierColor(curItem.Tier);
+        itemNameLabel.ShowName(curItem);
         noOptionsLabel.SetActive(curItem.SubOptList.Count == 0);
         curOptionListUI.Init(curItem, ChangeOptionCallback);
         resultOptionListUI.InitRandomList(curItem);

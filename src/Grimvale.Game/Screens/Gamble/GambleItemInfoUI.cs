@@ -34,8 +34,7 @@ public sealed class GambleItemInfoUI : Component
         icon = ItemButtonUI.Take(itemIconRootTrans, ItemButtonUI.FullWidth);
         icon.Init(item, onClick, false);
         icon.SetEnableCollider(isCurItem);
-        nameLabel.Text = Kit.Text(item.ItemTbl.itemName);
-        nameLabel.Color = ColorPrefab.Instance.GetTierColor(item.Tier);
+        nameLabel.ShowName(item);
         glow.Color = nameLabel.Color.Faded(0.6f);
 
         AddRow(row => row.Init(item.MainOpt, null), isGain: item.IsDummy);

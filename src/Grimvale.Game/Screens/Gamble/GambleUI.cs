@@ -33,7 +33,7 @@ public sealed partial class GambleUI : Component
 
     private static GameDataManager Profile => GameDataManager.Instance;
 
-    private static StageUIManger Stage => StageUIManger.Instance;
+    private static StageUIManger Hud => StageUIManger.Instance;
 
     private EquipmentItem Item => gambleInfo.ItemInfo;
 
@@ -47,7 +47,7 @@ public sealed partial class GambleUI : Component
         EndTry();
         if ((Profile.LoadGambleInfo() ?? OpenBox()) is not { } pending)
         {
-            Stage.HideUI(UIType.Gameble);
+            Hud.HideUI(UIType.Gameble);
             return;
         }
 
@@ -69,7 +69,7 @@ public sealed partial class GambleUI : Component
 
     public void OnClickGoldGamble()
     {
-        if (CanStartTry(Profile.GetCurGold() >= goldCost, ShopCostType.Gold))
+        if (CanStartTry(Profile.GetCurGold() >= goldCost, isGold: true))
         {
             Try(ShopCostType.Gold, tbl.gameble_goldRate);
         }
@@ -77,11 +77,15 @@ public sealed partial class GambleUI : Component
 
     public void OnClickCashGamble()
     {
-        if (CanStartTry(Profile.GetCurCash() >= tbl.gamble_cashCost, ShopCostType.Dia))
+        if (CanStartTry(Profile.GetCurCash() >= tbl.gamble_cashCost, isGold: false))
         {
             Try(ShopCostType.Dia, tbl.gameble_cashRate);
         }
     }
+
+    public void OnClickShopGold() => Hud.ShowShop(ShopTapType.DiaGold);
+
+    public void OnClickShopDia() => OnClickShopGold();
 
     public void OnClickShowAd()
     {
@@ -108,9 +112,9 @@ public sealed partial class GambleUI : Component
             return;
         }
 
-        if (!Stage.IsShowUI(UIType.Gameble))
+        if (!Hud.IsShowUI(UIType.Gameble))
         {
-            Stage.ShowUI(UIType.Gameble);
+            Hud.ShowUI(UIType.Gameble);
         }
 
         Init();
@@ -122,7 +126,7 @@ public sealed partial class GambleUI : Component
         if (!isBlock)
         {
             Profile.SaveGambleData(gambleInfo);
-            Stage.HideUI(UIType.Gameble);
+            Hud.HideUI(UIType.Gameble);
         }
     }
 
@@ -130,7 +134,7 @@ public sealed partial class GambleUI : Component
     {
         if (!isBlock)
         {
-            Stage.HideUI(UIType.Gameble);
+            Hud.HideUI(UIType.Gameble);
         }
     }
 
@@ -142,21 +146,23 @@ public sealed partial class GambleUI : Component
         }
 
         Profile.SaveNewEquipmentItem(Item, true);
-        Stage.ShowFastEquipUI(Item.SerialID);
+        Hud.ShowFastEquipUI(Item.SerialID);
         Profile.SaveGambleData(null);
-        Stage.HideUI(UIType.Gameble);
+        Hud.HideUI(UIType.Gameble);
         GameManager.Instance.SendLogItem(DataLogType.Item_Gamble_Grade, Item);
-        Stage.UpdateInfo();
+        Hud.UpdateInfo();
     }
 
     public void OnClickItemBtn(ItemButtonUI icon)
     {
         if (!isBlock)
         {
-            Stage.GetUI<ItemCompareUI>(UIType.ItemCompare)?.InitOtherUserItemInfo(BattleDataManager.Instance.playerStat, Item);
-            Stage.ShowUI(UIType.ItemCompare);
+            Hud.GetUI<ItemCompareUI>(UIType.ItemCompare)?.InitOtherUserItemInfo(BattleDataManager.Instance.playerStat, Item);
+            Hud.ShowUI(UIType.ItemCompare);
         }
     }
+
+    public void OnClickResultItemBtn(ItemButtonUI icon) => OnClickItemBtn(icon);
 
     public void OnClickCloseResult(SceneObject panel) => panel.SetActive(false);
 
@@ -180,11 +186,11 @@ public sealed partial class GambleUI : Component
         return opened;
     }
 
-    private bool CanStartTry(bool canPay, ShopCostType currency)
+    private bool CanStartTry(bool canPay, bool isGold)
     {
         if (!isBlock && !canPay)
         {
-            Stage.OfferCurrencyShop(isGold: currency == ShopCostType.Gold);
+            Hud.OfferCurrencyShop(isGold, isGold ? OnClickShopGold : OnClickShopDia);
         }
 
         return !isBlock && canPay;
@@ -208,7 +214,8 @@ public sealed partial class GambleUI : Component
         var panel = isSuccess ? SuccessObj : FailObj;
         Init();
         panel.Root.SetActive(true);
-        panel.Card.Init(Item, OnClickItemBtn, true);
+        panel.Card.Init(Item, null, true);
+        panel.Card.InitItemButtonCallBack(OnClickResultItemBtn);
     }
 
     private void EndTry()

@@ -16,8 +16,8 @@ public sealed partial class PlayerDetailStatInfoUI
     /// <summary>Rates that only multiply another stat, such as attack %, are part of that stat's value and get no row.</summary>
     private static SceneObject Sections() => Kit.Column(
         Section(TextId.StatsOffence,
-            atk, spdRate, criRate, criDmgRate, defPrcRate, skillAllDmgRate, skill2DmgRate, skill3DmgRate,
-            skill4DmgRate, coolRedRate, stageDmg, stageDmgRate, pvpDmg, battleDmgRate),
+            atk, defPrcRate, spdRate, atkSpd, criRate, criDmgRate, stageDmg, stageDmgRate, pvpDmg, battleDmgRate,
+            skillAllDmgRate, coolRedRate, skill2DmgRate, skill3DmgRate, skill4DmgRate),
         Section(TextId.StatsDefence, def, rftDmgRate, blcRate, blcDmgRate, stageRedDmg, stageRedRate, pvpRedDmg, battleRedRate),
         Section(TextId.StatsHealthAndMana, hp, mp, hpRec, mpRec, hpDra, mpDra, hpDraRate, mpDraRate, mpRedRate),
         Section(TextId.StatsAttributes, str, dex, intelli, wis, sta),

@@ -4,7 +4,6 @@ public sealed partial class PlayerInfoUI
 {
     private const int ToggleGroupID = 5;
     private const float CardHeight = 200;
-    private const float TabHeight = 62;
     private const float ListHeight = 546;
     private const float SummaryWidth = 420;
 
@@ -26,10 +25,7 @@ public sealed partial class PlayerInfoUI
     }
 
     private SceneObject Card() => Kit.Frame(FrameStyle.Panel, Theme.PageWidth, CardHeight,
-        Kit.Box(240, CardHeight,
-            Kit.Icon("glow", 220).Tinted(Theme.Purple.Faded(0.45f)),
-            Kit.Image("hero_dais", 180, 42).At(Anchor.Bottom, 0, 8),
-            characterViewr = CharacterPreviewer.Create(176).At(Anchor.Bottom, 0, 28)).At(Anchor.Left, 6),
+        Outfit.Doll(166, Theme.Purple, out characterViewr).At(Anchor.BottomLeft, 26, 6),
         Kit.Column(
             playerNameLabel = Kit.Label(TextStyle.Title, SummaryWidth).Aligned(Anchor.Left).Set(label => label.UsesMarkup = false),
             expSlider = Kit.Bar(BarStyle.Gold, SummaryWidth, 30).Add(expLabel = Kit.Label(TextStyle.Small, SummaryWidth - 30)),
@@ -49,5 +45,5 @@ public sealed partial class PlayerInfoUI
                 Kit.Label(TextId.NoLooksOwned, TextStyle.Body, 560, 70).Tinted(Theme.Muted))));
 
     private SceneObject Tab(TapType tab, int textId) =>
-        toggleDict[tab] = Kit.Tab($"Tap_{tab}", textId, ToggleGroupID, OnChangeTap, 168, TabHeight);
+        toggleDict[tab] = Kit.Tab($"Tap_{tab}", textId, ToggleGroupID, OnChangeTap, 168, Theme.TabHeight);
 }

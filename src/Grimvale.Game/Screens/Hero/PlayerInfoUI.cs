@@ -32,6 +32,8 @@ public sealed partial class PlayerInfoUI : Component, UIInterface
 
     private static GameDataManager Profile => GameDataManager.Instance;
 
+    private static StageUIManger Hud => StageUIManger.Instance;
+
     private static StatBase HeroStat => BattleDataManager.Instance.playerStat;
 
     /// <summary>Whether one of the tabs lists this row: it suits the hero's job and, if it is a look or a pet, is owned.</summary>
@@ -45,8 +47,7 @@ public sealed partial class PlayerInfoUI : Component, UIInterface
 
     public void UpdateInfo(StatBase stat)
     {
-        // Cut off like the figure in the top bar, which is in view at the same time.
-        battlePointLabel.Text = ((long)HeroStat.FightPowerAll).ToString("N0");
+        battlePointLabel.Text = Kit.Whole(HeroStat.FightPowerAll);
         statList.ForEach(row => row.UpdateInfo(HeroStat));
         playerNameLabel.Text = $"Lv.{stat.Level} {stat.Name}";
         expLabel.Text = $"{stat.Exp:N0}/{stat.RequireExp:N0}";
@@ -93,32 +94,31 @@ public sealed partial class PlayerInfoUI : Component, UIInterface
 
     public void OnChangeTap()
     {
-        if (Toggle.Current is { Value: true } toggle)
+        if (Kit.ChosenTab(toggleDict) is { } tab)
         {
-            nextTapType = toggleDict.First(tab => tab.Value == toggle).Key;
+            nextTapType = tab;
             InitItems();
         }
     }
 
     public void OnClickDetailButton()
     {
-        var stage = StageUIManger.Instance;
-        if (stage.IsShowUI(UIType.PlayerDetailStatInfo))
+        if (Hud.IsShowUI(UIType.PlayerDetailStatInfo))
         {
-            stage.HideUI(UIType.PlayerDetailStatInfo);
+            Hud.HideUI(UIType.PlayerDetailStatInfo);
         }
         else
         {
-            stage.ShowDetailUI(detailInfoRoot, UIType.PlayerInfo);
+            Hud.ShowDetailUI(detailInfoRoot, UIType.PlayerInfo);
         }
     }
 
-    public void OnClickCloseButton() => StageUIManger.Instance.HideUI(UIType.PlayerInfo);
+    public void OnClickCloseButton() => Hud.HideUI(UIType.PlayerInfo);
 
     protected override void OnEnable()
     {
         Profile.RemoveAlram(NewAlarmType.EnableStatLevelUp, null);
-        StageUIManger.Instance.GetUI<MainMenuUI>(UIType.MainMenu)?.UpdateInfo();
+        Hud.GetUI<MainMenuUI>(UIType.MainMenu)?.UpdateInfo();
 
         // Looks and pets may have been gained since the list was built.
         if (nextTapType is TapType.Skin or TapType.Pet)

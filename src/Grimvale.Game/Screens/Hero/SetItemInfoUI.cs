@@ -3,19 +3,17 @@ namespace Grimvale.Game;
 /// <summary>The sets of which a fighter wears enough pieces for a bonus.</summary>
 public sealed class SetItemInfoUI : Component
 {
-    public const float Height = 496;
-
     private ScrollView scrollView = null!;
     private Grid infoRoot = null!;
     private Label emptyLabel = null!;
 
-    public static SceneObject Create()
+    public static SceneObject Create(float height = PlayerDetailStatInfoUI.InventoryHeight)
     {
         var ui = new SetItemInfoUI();
         var list = Kit.ScrollGrid(
-            Kit.SheetWidth, Height - Kit.SheetMargins, 1, Kit.SheetWidth, SetItemDetailInfoUI.Height + 6, out ui.scrollView, out ui.infoRoot);
+            Kit.SheetWidth, height - Kit.SheetMargins, 1, Kit.SheetWidth, SetItemDetailInfoUI.Height + 6, out ui.scrollView, out ui.infoRoot);
         list.Add(ui.emptyLabel = Kit.Label(TextId.NoSetWorn, TextStyle.Body, 540, 120).Tinted(Theme.Muted));
-        return Kit.Sheet(TextId.WornSets, ui.OnClickClose, Height, list).Object.Hidden().With(ui);
+        return Kit.Sheet(TextId.WornSets, ui.OnClickClose, height, list).Object.Hidden().With(ui);
     }
 
     public void Init(IReadOnlyDictionary<int, SetItemInfo> dict)

@@ -11,6 +11,8 @@ public sealed class InventoryExtendUI : Component
 
     private static GameDataManager Profile => GameDataManager.Instance;
 
+    private static StageUIManger Hud => StageUIManger.Instance;
+
     public static SceneObject Create()
     {
         var ui = new InventoryExtendUI();
@@ -36,17 +38,19 @@ public sealed class InventoryExtendUI : Component
     {
         if (Profile.AddInventoryMaxCount() == ErrorMessage.None)
         {
-            StageUIManger.Instance.ShowTempPopup(Kit.Text(TextId.InventoryExtended));
+            Hud.ShowTempPopup(Kit.Text(TextId.InventoryExtended));
             Init();
-            StageUIManger.Instance.UpdateInfo();
+            Hud.UpdateInfo();
         }
         else
         {
-            StageUIManger.Instance.OfferCurrencyShop(isGold: false);
+            Hud.OfferCurrencyShop(isGold: false, OnClickShowDiaShop);
         }
     }
 
-    public void OnClickClose() => StageUIManger.Instance.HideUI(UIType.InventoryExtend);
+    public void OnClickShowDiaShop() => Hud.ShowShop(ShopTapType.DiaGold);
+
+    public void OnClickClose() => Hud.HideUI(UIType.InventoryExtend);
 
     private static SceneObject Bag(float size, out Label count) => Kit.Frame(FrameStyle.Inset, 180, 196,
         Kit.Icon("icon_bag", size).At(Anchor.Bottom, 0, 60),

@@ -65,9 +65,9 @@ public sealed partial class InventoryListUI : Component
 
     public void OnChangeTap()
     {
-        if (Toggle.Current is { Value: true } toggle)
+        if (Kit.ChosenTab(toggleDict) is { } tab)
         {
-            OpenTab(toggleDict.First(tab => tab.Value == toggle).Key);
+            OpenTab(tab);
         }
     }
 

@@ -3,7 +3,7 @@ namespace Grimvale.Game;
 /// <summary>The hero with what he wears, above the grid of everything he owns.</summary>
 public sealed partial class InventoryUI : Component
 {
-    private readonly List<ItemSlotUI> slotUiArr = [];
+    private List<ItemSlotUI> slotUiArr = [];
     private SceneObject detailInfoRoot = null!;
     private Label invenCurCountLabel = null!;
     private Label invenMaxCountLabel = null!;
@@ -72,7 +72,7 @@ public sealed partial class InventoryUI : Component
         if (BattleDataManager.Existing?.playerStat is { } hero)
         {
             characterViewr.UpdateParts(hero.EquippedItemList, GameDataManager.Instance.SkinID, GameDataManager.Instance.WingID);
-            battlePointLabel.Text = $"{(long)hero.FightPowerAll:N0}";
+            battlePointLabel.Text = Kit.Whole(hero.FightPowerAll);
         }
     }
 }

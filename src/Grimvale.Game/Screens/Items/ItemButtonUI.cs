@@ -129,8 +129,13 @@ public sealed partial class ItemButtonUI : Component
     /// <summary>A comparison works out a whole hero, and a full bag is refilled at every kill, so its answer is kept.</summary>
     private bool IsImprovement(EquipmentItem piece)
     {
-        var inputs = HashCode.Combine(
-            piece, piece.SetId, piece.IsEuqipped, Profile.GetCurEquipped(piece.EquipPartsType), BattleDataManager.Existing?.playerStat?.FightPowerBase);
+        var hero = BattleDataManager.Existing?.playerStat;
+        var inputs = HashCode.Combine(piece, piece.SetId, piece.IsEuqipped, Profile.GetCurEquipped(piece.EquipPartsType), hero?.FightPowerBase);
+        foreach (var worn in hero?.EquippedItemList ?? [])
+        {
+            inputs = HashCode.Combine(inputs, worn, worn.SetId);
+        }
+
         foreach (var option in piece.SubOptList)
         {
             inputs = HashCode.Combine(inputs, option.Type, option._val);

@@ -10,6 +10,9 @@ public sealed partial class ItemDetailInfoUI
     private Sprite freeSprite = null!;
     private Sprite shadowLockIconSprite = null!;
 
+    /// <summary>Carries the tutorial's arrow, which must not point at a button that is out of use.</summary>
+    private SceneObject enchantHint = null!;
+
     private static bool IsUpgradeOpen => TutorialDataManager.Instance.IsComplete(Tutorial.ShadowCube);
 
     public void UpdateLockState()
@@ -73,6 +76,7 @@ public sealed partial class ItemDetailInfoUI
 
         var isOwned = serialNo != 0;
         var hasFreeEnchant = isOwned && item.FreeEnchantRemainCount > 0;
+        enchantHint.SetActive(isEnableFunc);
         freeSprite.SetActive(hasFreeEnchant);
         enchantButtonLabel.Text = Kit.Text(hasFreeEnchant ? TextId.FreeEnchant : TextId.Enchant);
         equipButtonLabel.Text = Kit.Text(item.IsEuqipped

@@ -8,7 +8,8 @@ public sealed partial class ItemDetailInfoUI
     private const float TextWidth = Width - IconWidth - 14;
     private const float HeadingHeight = 92;
     private const float IconColumnHeight = 186;
-    private const float ButtonWidth = 124;
+    private const float ButtonWidth = 114;
+    private const float ButtonGap = 4;
     private const float ButtonHeight = 66;
 
     private Table sections = null!;
@@ -47,24 +48,21 @@ public sealed partial class ItemDetailInfoUI
 
     private SceneObject CreateButtons()
     {
-        var enchant = Kit.Button("Enchant", out enchantButtonLabel, OnClickMagicEnchant, ButtonStyle.Blue, ButtonWidth, ButtonHeight)
-            .Add(freeSprite = Kit.Icon("icon_gift", 30).At(Anchor.TopRight, -6, -12))
-            .TaughtBy(Tutorial.Enchant);
-        enchantButtonLabel.Wraps = false;
         btnList =
         [
             sellButton = Kit.Button("Sell", TextId.SellItem, OnClickSell, ButtonStyle.Red, ButtonWidth, ButtonHeight),
             Kit.Button("Lock", out lockButtonLabel, OnClickLock, ButtonStyle.Violet, ButtonWidth, ButtonHeight),
-            enchant,
             Kit.Button("Upgrade", TextId.UpgradeItem, OnClickShadowCube, ButtonStyle.Gold, ButtonWidth, ButtonHeight)
-                .Add(shadowLockIconSprite = Kit.Icon("icon_lock", 32).At(Anchor.TopRight, -6, -12)),
+                .Add(shadowLockIconSprite = Kit.Icon("icon_lock", 32).At(Anchor.TopRight, -2, -12)),
+            Kit.Button("Enchant", out enchantButtonLabel, OnClickMagicEnchant, ButtonStyle.Blue, ButtonWidth, ButtonHeight).Add(
+                freeSprite = Kit.Icon("icon_gift", 30).At(Anchor.TopRight, -6, -12),
+                enchantHint = Kit.Box(ButtonWidth, ButtonHeight).With(new TutorialTarget(Tutorial.Enchant))),
             Kit.Button("Equip", out equipButtonLabel, OnClickEquip, ButtonStyle.Green, ButtonWidth, ButtonHeight),
         ];
-        var row = Kit.Row((Width - (btnList.Length * ButtonWidth)) / (btnList.Length - 1), [.. btnList]);
+        enchantButtonLabel.Wraps = false;
 
-        // Drawn last, so that the tutorial's arrow lies over its neighbour.
-        enchant.Object.SiblingIndex = btnList.Length;
-        return row;
+        // The main action stands apart, which also leaves room for the tutorial's arrow beside the enchant button.
+        return Kit.Box(Width, ButtonHeight, btnList[^1].At(Anchor.Right), Kit.Row(ButtonGap, [.. btnList[..^1]]).At(Anchor.Left));
     }
 
     private void FitToContent()

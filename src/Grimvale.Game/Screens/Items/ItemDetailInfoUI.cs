@@ -57,7 +57,7 @@ public sealed partial class ItemDetailInfoUI : Component
     public void Init(ItemInfoBase info)
     {
         (serialNo, itemInfo, destInfo, isEnableFunc) = (info.SerialID, null, null, false);
-        Begin(info, Theme.Cream, Kit.Text(TextId.Consumable));
+        Begin(info, Kit.Text(TextId.Consumable));
         descLabel.Text = Kit.Text(info.ItemTbl.itemDesc);
         Icon.Init(info, null, false, 0);
         Finish();
@@ -85,13 +85,12 @@ public sealed partial class ItemDetailInfoUI : Component
     private void ShowPiece(StatBase? wearer, EquipmentItem item, EquipmentItem? destItem, bool isEnableFuncBtns)
     {
         (itemInfo, destInfo, isEnableFunc) = (item, destItem, isEnableFuncBtns);
-        var tierColor = ColorPrefab.Instance.GetTierColor(item.Tier);
         var grade = Client.Util.ColorString(Client.Util.GetGradeString(item.Grade), ColorPrefab.Instance.GetGradeColor(item.Grade));
-        Begin(item, tierColor, $"{grade} {Client.Util.GetEquipmentTypeString(item.EquipPartsType)}");
+        Begin(item, $"{grade} {Client.Util.GetEquipmentTypeString(item.EquipPartsType)}");
         levelLabel.Text = Kit.Text(TextId.ItemLevels, item.ItemTbl.itemLevel, item.ItemTbl.useLevel);
         levelLabel.Color = item.ItemTbl.useLevel > Profile.GetCurLevel() ? Theme.Red : Theme.Muted;
         priceLabel.Text = $"{item.ItemTbl.sellCost:N0}";
-        CreateValue(item.MainOpt, destItem).SetBGColor(tierColor);
+        CreateValue(item.MainOpt, destItem).SetBGColor(ColorPrefab.Instance.GetTierColor(item.Tier));
         item.SubOptList.ForEach(option => CreateValue(option, destItem));
         Icon.Init(item, null, false);
         if (item.SetId != 0)
@@ -103,11 +102,10 @@ public sealed partial class ItemDetailInfoUI : Component
         Finish();
     }
 
-    private void Begin(ItemInfoBase item, Color nameColor, string kind)
+    private void Begin(ItemInfoBase item, string kind)
     {
         statRootGrid.Object.DestroyChildren();
-        nameLabel.Text = Kit.Text(item.ItemTbl.itemName);
-        nameLabel.Color = nameColor;
+        nameLabel.ShowName(item);
         typeLabel.Text = $"({kind})";
     }
 

@@ -4,7 +4,6 @@ public sealed partial class ShadowCubeUI
 {
     private const int ToggleGroupID = 12;
     private const int ListToggleGroupID = 13;
-    private const float TabHeight = 62;
     private const float BenchHeight = 432;
     private const float SideWidth = 232;
     private const float SlotSize = 88;
@@ -29,8 +28,8 @@ public sealed partial class ShadowCubeUI
             ui.Tab(TapType.Tier, TextId.TabTier),
             ui.Tab(TapType.SetOpt, TextId.TabSetChange),
             ui.Tab(TapType.Grade, TextId.TabGrade),
-            Kit.Space(TabHeight).Add(HelpUI.Create(TextId.UpgradeHelp)));
-        ui.inventoryListUI = InventoryListUI.Create(Theme.PageHeight - TabHeight - BenchHeight - Theme.Gap, ListToggleGroupID);
+            Kit.Space(Theme.TabHeight).Add(HelpUI.Create(TextId.UpgradeHelp)));
+        ui.inventoryListUI = InventoryListUI.Create(Theme.PageHeight - Theme.TabHeight - BenchHeight - Theme.Gap, ListToggleGroupID);
         ui.inventoryListUI.onClick = ui.OnClickItem;
         ui.inventoryListUI.onChangeTap = ui.OnInvenChangeTap;
         return Kit.FullScreen(TextId.MenuUpgrade, ui.OnClickClose, Kit.Column(0, tabs, bench), ui.inventoryListUI).With(ui);
@@ -59,7 +58,7 @@ public sealed partial class ShadowCubeUI
     private static Button AutoButton(Action onClick) => Kit.Button("AutoFill", TextId.AutoFill, onClick, ButtonStyle.Blue, SideWidth, 64);
 
     private SceneObject Tab(TapType tab, int textId) =>
-        toggleDict[tab] = Kit.Tab($"Tap_{tab}", textId, ToggleGroupID, OnCubeChangeTap, 204, TabHeight);
+        toggleDict[tab] = Kit.Tab($"Tap_{tab}", textId, ToggleGroupID, OnCubeChangeTap, 204, Theme.TabHeight);
 
     private SceneObject TierTab() => Body(
         tierDestSlot = UpgradeAltar.Create(Theme.Purple),

@@ -19,9 +19,6 @@ public sealed partial class ShadowCubeUI
     /// <summary>A sequence has not yet reached its result.</summary>
     public bool IsBlocking { get; private set; }
 
-    private static double FightPower =>
-        GameManager.Instance.battleStage?.player is { IsDestroyed: false } hero ? hero.stat.FightPowerAll : 0;
-
     public void OnClickPlay()
     {
         if (PieceToTry() is not { } piece || RefusesAtLimit(piece))
@@ -31,7 +28,7 @@ public sealed partial class ShadowCubeUI
 
         if (Profile.GetCurGold() < price)
         {
-            Stage.OfferCurrencyShop(isGold: true);
+            Hud.OfferCurrencyShop(isGold: true, OnClickShowGoldShop);
         }
         else if (GetMatList(tierSlotList).Count == 0)
         {
@@ -128,7 +125,7 @@ public sealed partial class ShadowCubeUI
 
         yield return Wait.RealSeconds(TailSeconds);
         inventoryListUI.isUpdateLock = false;
-        Stage.UpdateInfo();
+        Hud.UpdateInfo();
     }
 
     private void SetBlocking(bool isBlocking)
@@ -172,14 +169,10 @@ public sealed partial class ShadowCubeUI
         }
 
         yield return Wait.RealSeconds(1);
-        var (tierBefore, powerBefore) = (piece.Tier, FightPower);
+        var (tierBefore, powerBefore) = (piece.Tier, GameManager.Instance.FightPower);
         var result = Profile.ShadowCube(piece.SerialID, GetMatList(tierSlotList));
-        var isSuccess = result.Tier != tierBefore;
-        ShowResult(result, CreateResult(isSuccess));
-        if (isSuccess)
-        {
-            AnnouncePower(result, powerBefore);
-        }
+        ShowResult(result, CreateResult(isWin: result.Tier != tierBefore));
+        GameManager.Instance.AnnounceFightPower(powerBefore);
     }
 
     private IEnumerator SetSequence(EquipmentItem piece)
@@ -188,13 +181,13 @@ public sealed partial class ShadowCubeUI
         setDestSlot.Absorb();
         setDestSlot.Suspense.Build(1.5f);
         yield return Wait.RealSeconds(1.5f);
-        var powerBefore = FightPower;
+        var powerBefore = GameManager.Instance.FightPower;
         if (Profile.ShadowSetOpt(piece.SerialID) is { } result)
         {
             var plate = ShadowCubeSetResultUI.Create();
             plate.Init(result.SetId);
             ShowResult(result, CreateResult(isWin: true, TextId.NewSet).Add(plate.At(Anchor.Bottom, 0, 30)));
-            AnnouncePower(result, powerBefore);
+            GameManager.Instance.AnnounceFightPower(powerBefore);
         }
     }
 
@@ -253,14 +246,6 @@ public sealed partial class ShadowCubeUI
         resultRoot.Add(resultObj = panel);
         resultIconObj = ItemButtonUI.Take(resultIconRoot, ItemButtonUI.FullWidth);
         resultIconObj.Init(piece, _ => OnClickResult(), false);
-    }
-
-    private static void AnnouncePower(EquipmentItem piece, double before)
-    {
-        if (piece.IsEuqipped && before != 0)
-        {
-            Stage.ShowBattlePointUpdate(before, FightPower);
-        }
     }
 
     /// <summary>The icon swells after <paramref name="Delay"/>, and starts to move <paramref name="Lead"/> later.</summary>

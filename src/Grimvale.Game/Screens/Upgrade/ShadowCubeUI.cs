@@ -50,7 +50,7 @@ public sealed partial class ShadowCubeUI : Component
 
     private static GameDataManager Profile => GameDataManager.Instance;
 
-    private static StageUIManger Stage => StageUIManger.Instance;
+    private static StageUIManger Hud => StageUIManger.Instance;
 
     /// <summary>None too when the chosen piece is no longer owned.</summary>
     private EquipmentItem? Destination => destItem == null ? null : Profile.GetEquipmentItemInfo(destItem.SerialNo);
@@ -102,7 +102,7 @@ public sealed partial class ShadowCubeUI : Component
 
     public void OnCubeChangeTap()
     {
-        if (Toggle.Current is { Value: true } toggle && toggleDict.First(tab => tab.Value == toggle).Key is var tab && tab != curTapType)
+        if (Kit.ChosenTab(toggleDict) is { } tab && tab != curTapType)
         {
             Init(tab);
         }
@@ -117,9 +117,11 @@ public sealed partial class ShadowCubeUI : Component
         }
     }
 
-    public void OnClickShowItemShop() => Stage.ShowShop(ShopTapType.Skin);
+    public void OnClickShowGoldShop() => Hud.ShowShop(ShopTapType.DiaGold);
 
-    public void OnClickClose() => Stage.HideUI(UIType.ShadowCube);
+    public void OnClickShowItemShop() => Hud.ShowShop(ShopTapType.Skin);
+
+    public void OnClickClose() => Hud.HideUI(UIType.ShadowCube);
 
     protected override void OnDisable()
     {
@@ -127,7 +129,7 @@ public sealed partial class ShadowCubeUI : Component
         ClearChoice();
     }
 
-    private static void Toast(int textId) => PopupManager.Instance.ShowToastMsg(Kit.Text(textId));
+    private static void Toast(int textId) => Hud.ShowTempPopup(Kit.Text(textId));
 
     private static tbl_ItemNamingGrade? RecipeOf(EquipmentItem piece) => TableData.Instance.FindItemNamingGradeForDifficulty(piece.Grade);
 

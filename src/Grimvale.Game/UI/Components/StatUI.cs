@@ -35,6 +35,8 @@ public sealed class StatUI : Component, UIInterface
         }
 
         typeLabel.Text = Kit.Text(row.name);
-        valueLabel.Text = Client.Util.GetValueString(stat.FinalDict[Type]);
+
+        // The interval is under a second, which a whole number cannot show, and the hero's speed rate shortens it.
+        valueLabel.Text = Type == ModType.atkSpd ? $"{stat.AtkSpeed:0.00}s" : Client.Util.GetValueString(stat.FinalDict[Type]);
     }
 }

@@ -37,7 +37,7 @@ public sealed class StagePlayerInfoUI : BaseUI, UIInterface
             tweenAni.Restart();
         }
 
-        battlePointLabel.Text = ((long)stat.FightPowerAll).ToString("N0");
+        battlePointLabel.Text = Kit.Whole(stat.FightPowerAll);
         faceIconTexture.Picture = Resources.LoadPicture(GameDataManager.Instance.GetEquipedItemOfType(EquipmentType.Helmet)?.ImagePath ?? DefaultFace);
     }
 }

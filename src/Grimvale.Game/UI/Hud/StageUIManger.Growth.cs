@@ -26,7 +26,7 @@ public sealed partial class StageUIManger
     {
         if (Reattach<SetItemInfoUI>(UIType.SetItemInfo, _root) is { } panel)
         {
-            panel.At(0, -SetItemInfoUI.Height / 2).Init(BattleDataManager.Instance.playerStat.SetItemDict);
+            panel.At(0, -panel.Object.Height / 2).Init(BattleDataManager.Instance.playerStat.SetItemDict);
             ShowUI(UIType.SetItemInfo);
         }
     }
@@ -43,11 +43,11 @@ public sealed partial class StageUIManger
     }
 
     /// <summary>Says that gold or diamonds are short, and asks whether to open the shop.</summary>
-    public void OfferCurrencyShop(bool isGold) => PopupManager.Instance.ShowOkCancelPopup(
+    public void OfferCurrencyShop(bool isGold, Action openShop) => PopupManager.Instance.ShowOkCancelPopup(
         Kit.Text(TextId.NotEnoughOf, Kit.Text(isGold ? TextId.CurrencyGold : TextId.CurrencyDiamonds)),
         Client.Util.GetErrorMessage(isGold ? ErrorMessage.Shop_Enough_Gold : ErrorMessage.NotEnoughCash)
             + "\n" + Kit.Text(TextId.GoToShopQuestion),
-        () => ShowShop(ShopTapType.DiaGold));
+        openShop);
 
     private T? Reattach<T>(UIType type, SceneObject root) where T : Component
     {

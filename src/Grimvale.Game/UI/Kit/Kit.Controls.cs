@@ -62,6 +62,10 @@ public static partial class Kit
         });
     }
 
+    /// <summary>For a tab's handler: the key of the tab that was just switched on, or none when one was switched off.</summary>
+    public static T? ChosenTab<T>(Dictionary<T, Toggle> tabs) where T : struct, Enum =>
+        Toggle.Current is { Value: true } toggle ? tabs.First(tab => tab.Value == toggle).Key : null;
+
     public static Slider Slider(string name, float width, int steps, Action? onChanged = null)
     {
         var bar = Bar(BarStyle.Purple, width - 40);

@@ -11,6 +11,9 @@ public static partial class Kit
 
     public static string Text(int textId, params ReadOnlySpan<object?> values) => LanguageManager.Instance.Format(textId, values);
 
+    /// <summary>Cuts the fraction off. Screens that are in view together must not round one figure differently.</summary>
+    public static string Whole(double number) => Client.Util.GetValueString(ValueModuleVarType.Int, number);
+
     /// <summary>An unseen rectangle in which children stand by their anchors.</summary>
     public static SceneObject Box(float width, float height, params ReadOnlySpan<SceneObject> children) =>
         new SceneObject("Box", width, height).Add(children);

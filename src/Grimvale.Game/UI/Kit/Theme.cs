@@ -13,6 +13,7 @@ public static class Theme
     public const float PageWidth = 688;
     public const float PageHeight = 928;
 
+    public const float TabHeight = 62;
     public const float TopBarHeight = 112;
     public const float MainMenuHeight = 142;
 
