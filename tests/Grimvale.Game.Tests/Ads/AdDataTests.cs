@@ -51,8 +51,8 @@ public sealed class AdDataTests
         using var game = new TestGame();
         string[] names = ["", ".", "..", @"..\prefs.png", "c:prefs.png", "a?.png", "a\0.png"];
 
-        Assert.All(names, name => Assert.False(AdImageCache.Fetch($"{game.Server.Address}lumoAd/pictures/{name}").MoveNext()));
-        Assert.True(AdImageCache.Fetch($"{game.Server.Address}lumoAd/pictures/a.png").MoveNext());
+        Assert.All(names, name => Assert.False(AdImageCache._CachingImg($"{game.Server.Address}lumoAd/pictures/{name}").MoveNext()));
+        Assert.True(AdImageCache._CachingImg($"{game.Server.Address}lumoAd/pictures/a.png").MoveNext());
     }
 
     private static JsonObject Reply(params JsonNode[] front) => new()

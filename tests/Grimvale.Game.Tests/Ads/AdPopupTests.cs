@@ -68,6 +68,33 @@ public sealed class AdPopupTests
     }
 
     [Fact]
+    public void TheMidAdvertisementWaitsItsTurnAndTakesTheBackKeyFromTheScreenUnderIt()
+    {
+        using var game = TestGame.AtStage(profile => profile.Level = 15);
+        game.Tap("GoldButton");
+        bool Appears()
+        {
+            GameManager.Instance.CheackOrvaneAD();
+            game.Step(5);
+            return game.Has("MidAd");
+        }
+
+        Assert.False(Appears());
+
+        // The wait is one of game time, and nothing else has to move meanwhile.
+        game.Stage.SetActive(false);
+        Time.TimeScale = 900;
+        game.Run(1);
+        Time.TimeScale = 1;
+        Assert.True(Appears());
+
+        game.Back();
+        game.Run(0.5);
+        Assert.True(game.CanTap("Shop_Package_Tap"));
+        Assert.False(Appears());
+    }
+
+    [Fact]
     public void WithEveryGameInstalledTheExitPopupStillOpens()
     {
         using var game = TestGame.Start();

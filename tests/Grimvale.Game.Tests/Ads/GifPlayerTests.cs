@@ -31,8 +31,8 @@ public sealed class GifPlayerTests : IDisposable
     public void WaitsOnItsFirstFrameThenPlaysOnceOnItsOwnTime()
     {
         Time.TimeScale = 0;
-        Directory.CreateDirectory(AdImageCache.Folder);
-        File.WriteAllBytes(Path.Combine(AdImageCache.Folder, "a#b.gif"), Gif("cleared"));
+        Directory.CreateDirectory(AdImageCache.cachePath);
+        File.WriteAllBytes(Path.Combine(AdImageCache.cachePath, "a#b.gif"), Gif("cleared"));
         var player = Show(new AdGifPlayer
         {
             FileName = "a#b.gif",

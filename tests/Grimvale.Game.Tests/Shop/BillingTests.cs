@@ -8,12 +8,15 @@ public sealed class BillingTests : ShopTest
     private static SimulatedStore Store => (SimulatedStore)GameHost.Get<IStore>();
 
     [Fact]
-    public void EachPurchaseIsGrantedOnceAlsoAfterAReturnToTheTitleAndTheThirdBringsItsBonus()
+    public void EachPurchaseIsGrantedOnceAlsoAfterALogOutAndTheThirdBringsItsBonus()
     {
         using var game = TestGame.AtStage();
-        SceneLoadManager.Instance.LoadScene(Scene.Main, showLoading: false);
-        game.ReachTitle();
-        game.EnterGame();
+        game.Tap("OptionButton");
+        game.Tap("GoogleLogin");
+        game.SignInAs("Aren");
+        game.Until(() => game.Shows(TextId.AccountLinked));
+        game.Tap("Ok");
+        game.LogOutAndReturnAsGuest();
         game.Tap("GoldButton");
         Store.FailingConsumptions = 2;
 
@@ -58,6 +61,24 @@ public sealed class BillingTests : ShopTest
         game.Restart();
         game.Restart(crash: true);
         Assert.Equal((100, 0), (Profile.GetCurCash(), Store.Purchases.Count));
+    }
+
+    [Fact]
+    public void APurchaseThatCannotBeConsumedIsNotGrantedAgainAtTheNextStart()
+    {
+        using var game = AtShop();
+        Store.FailingConsumptions = 4;
+        PayAtStore(game, HundredDiamonds);
+        game.Run(6);
+        Assert.Equal((100, 1), (Profile.GetCurCash(), Store.Purchases.Count));
+
+        game.Restart(crash: true);
+        Assert.Equal((100, 0), (Profile.GetCurCash(), Store.Purchases.Count));
+
+        game.Tap("GoldButton");
+        PayAtStore(game, HundredDiamonds);
+        game.TakeReward();
+        Assert.Equal(200, Profile.GetCurCash());
     }
 
     [Fact]

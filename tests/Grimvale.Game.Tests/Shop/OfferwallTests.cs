@@ -58,5 +58,14 @@ public sealed class OfferwallTests : ShopTest
 
         game.Step(5);
         Assert.Equal(240, Profile.GetCurCash());
+
+        // Their popups have waited for the shop, and share one window.
+        Assert.False(game.Has<ShopResultUI>());
+        game.Tap("GoldButton");
+        game.Step(3);
+        Assert.Single(TextsOf(game.Find<ShopResultUI>()), "120");
+        game.TakeReward();
+        Assert.False(game.Has<ShopResultUI>());
+        Assert.Equal(240, Profile.GetCurCash());
     }
 }

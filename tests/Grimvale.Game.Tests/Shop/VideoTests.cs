@@ -31,6 +31,29 @@ public sealed class VideoTests : ShopTest
     }
 
     [Fact]
+    public void AnOutdatedVideoButtonTakesNoPrice()
+    {
+        using var game = AtShop(diamonds: 100);
+        game.Find($"Product{FreeDiamonds}").Require<ShopListUI>().Init(new tbl_Shop
+        {
+            id = FreeDiamonds,
+            name = Row(FreeDiamonds).name,
+            desc = Row(FreeDiamonds).desc,
+            ad_use = 1,
+            ad_dayLimitCount = 5,
+            cost_currencyType = (int)ShopCostType.Dia,
+            cost_currencyValue = 40,
+        });
+        Shop.UpdateAdTimer();
+        Shop.GetAdTimer(FreeDiamonds).IsEnable = false;
+
+        game.TapProduct(FreeDiamonds, "Watch");
+
+        Assert.Equal(100, Profile.GetCurCash());
+        Assert.False(game.Has("VideoDialog") || game.Has($"Product{FreeDiamonds}/Watch"));
+    }
+
+    [Fact]
     public void WithoutVideosTheViewsStillCountUpToTheDailyLimit()
     {
         using var game = AtShop();

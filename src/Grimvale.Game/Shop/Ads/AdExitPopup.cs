@@ -36,7 +36,7 @@ internal sealed class AdExitPopup : Component
                     AdDecoration.Captioned("btn_endpopup_cancel", 270, 80).Tappable("Cancel", onClose),
                     AdDecoration.Captioned("btn_endpopup_end", 270, 80).Tappable("Quit", onQuit))).At(Anchor.Bottom, 0, 32),
             ui.closeButton = AdDecoration.Captioned("btn_popup_close", 270, 80).At(Anchor.Bottom, 0, 66).Tappable("CloseAd", onClose));
-        return Kit.Box(Screen.Width, Screen.Height, AdDecoration.Backdrop(), box.PopsIn()).Named("ExitAd").Hidden().AddComponent(ui);
+        return AdDecoration.Modal(box.PopsIn(), onClose).Named("ExitAd").AddComponent(ui);
     }
 
     public void EndAdBtnView(bool otherAppFlag)

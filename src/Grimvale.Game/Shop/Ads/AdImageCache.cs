@@ -9,7 +9,7 @@ public static class AdImageCache
     // Those of the strictest system, so that a name means the same everywhere.
     private const string IllegalInNames = "\\:*?\"<>|";
 
-    public static string Folder => Path.Combine(Runtime.DataFolder, "cache");
+    public static string cachePath => Path.Combine(Runtime.DataFolder, "cache");
 
     public static string GetImageFileName(string imageUrl) => imageUrl[(imageUrl.LastIndexOf('/') + 1)..];
 
@@ -26,7 +26,7 @@ public static class AdImageCache
         ? new Picture(GetImageFileName(imageUrl), texture)
         : null;
 
-    public static IEnumerator Fetch(string imageUrl)
+    public static IEnumerator _CachingImg(string imageUrl)
     {
         if (FileOf(imageUrl) is not { } file || File.Exists(file))
         {
@@ -60,7 +60,7 @@ public static class AdImageCache
     /// <summary>The server chooses the name, so one that could lead out of the folder has no file.</summary>
     private static string? FileOf(string imageUrl) =>
         GetImageFileName(imageUrl) is not ("" or "." or "..") and var name && !name.Any(c => char.IsControl(c) || IllegalInNames.Contains(c))
-            ? Path.Join(Folder, name)
+            ? Path.Join(cachePath, name)
             : null;
 
     /// <summary>Whole or not at all: half a file would never be fetched again.</summary>
@@ -68,7 +68,7 @@ public static class AdImageCache
     {
         try
         {
-            Directory.CreateDirectory(Folder);
+            Directory.CreateDirectory(cachePath);
             File.WriteAllBytes(file + ".part", bytes);
             File.Move(file + ".part", file, overwrite: true);
         }

@@ -25,7 +25,7 @@ public sealed record AdLists(AppInfo App, IReadOnlyList<ADInfo> Front, IReadOnly
                 return null;
             }
 
-            List<ADInfo> List(string key) =>
+            List<ADInfo> CheckAdInfoPackage(string key) =>
             [
                 .. data.GetProperty(key).EnumerateArray().Select(ReadAd)
                     .Where(ad => !isInstalled(ad.appPackage))
@@ -33,7 +33,8 @@ public sealed record AdLists(AppInfo App, IReadOnlyList<ADInfo> Front, IReadOnly
             ];
 
             var app = new AppInfo(appId, Text(data, "appVersion"), Text(data, "appNotice") == "Y", Text(data, "appNoticeImageUrl"));
-            return new AdLists(app, List("frontAd"), List("mainAd"), List("midAd"), List("endAd"));
+            return new AdLists(
+                app, CheckAdInfoPackage("frontAd"), CheckAdInfoPackage("mainAd"), CheckAdInfoPackage("midAd"), CheckAdInfoPackage("endAd"));
         }
         catch (Exception failure) when (failure is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {

@@ -25,7 +25,7 @@ internal sealed class AdPoster : Component
         ui.link = ui.picture.Object.With(ui.player).AddComponent(new Button { PressedScale = 1, Enabled = false });
         ui.clips = new ClipPlayer(new Clip(nameof(AniType.scale), 0.3f).Scale(card, (0, 0.3f), (0.2f, 1.04f), (0.3f, 1))) { UsesRealTime = true };
         ui.Turn(Orientation.Portrait);
-        return Kit.Box(Screen.Width, Screen.Height, AdDecoration.Backdrop(), card.FadesIn()).Hidden().With(ui.clips).AddComponent(ui);
+        return AdDecoration.Modal(card.FadesIn(), onClose).With(ui.clips).AddComponent(ui);
     }
 
     public void Turn(Orientation orientation)
@@ -56,7 +56,7 @@ internal sealed class AdPoster : Component
     }
 
     /// <summary>Makes the picture a link.</summary>
-    public void Offer(bool isReservation, Action onClick)
+    public void AddListener(bool isReservation, Action onClick)
     {
         badge.SetActive(isReservation);
         (link.Clicked, link.Enabled) = (onClick, true);

@@ -14,7 +14,7 @@ public sealed partial class LumoADLib
 
         if (lists.App.appNotice)
         {
-            ShowPoster(mNotice, lists.App.appNoticeImageUrl, aniType);
+            ShowNotice(aniType);
         }
         else
         {
@@ -33,6 +33,8 @@ public sealed partial class LumoADLib
     /// <summary>Acts on the next frame, so that the tap which asked for it reaches nothing else.</summary>
     public void SetGameUIInput(bool on) => After(0, () => Input.IsGameEnabled = on);
 
+    private void ShowNotice(AniType aniType) => SetADFrontMidImage(mNotice, lists!.App.appNoticeImageUrl, aniType);
+
     private IEnumerator ShowNext(AdPoster poster, ADType type, string repeatCountKey, AniType aniType)
     {
         if (AdRotation.GetAdInfo(type, ListOf(type), repeatCountKey) is not { } ad)
@@ -42,18 +44,18 @@ public sealed partial class LumoADLib
 
         if (AdImageCache.IsCacheable(ad.appImageUrl))
         {
-            yield return AdImageCache.Fetch(ad.appImageUrl);
+            yield return AdImageCache._CachingImg(ad.appImageUrl);
         }
 
-        if (ShowPoster(poster, ad.appImageUrl, aniType))
+        if (SetADFrontMidImage(poster, ad.appImageUrl, aniType))
         {
-            poster.Offer(ad.appReservation, () => OpenURL(ad, type));
+            poster.AddListener(ad.appReservation, () => OpenURL(ad, type));
             SetADStatistics(ad.appId, type);
             CachingImg(ListOf(type), ++mCachingImgNos[type]);
         }
     }
 
-    private bool ShowPoster(AdPoster poster, string imageUrl, AniType aniType)
+    private bool SetADFrontMidImage(AdPoster poster, string imageUrl, AniType aniType)
     {
         if (AdImageCache.Read(imageUrl) is not { } file)
         {

@@ -99,7 +99,7 @@ public sealed partial class LumoADLib : Component
     {
         if (loaded.App.appNotice)
         {
-            StartRoutine(AdImageCache.Fetch(loaded.App.appNoticeImageUrl));
+            StartRoutine(AdImageCache._CachingImg(loaded.App.appNoticeImageUrl));
         }
 
         CachingImg(loaded.Front, mCachingImgNos[ADType.front]);
@@ -122,7 +122,7 @@ public sealed partial class LumoADLib : Component
         if (arrData.ElementAtOrDefault(dataNo) is { } ad
             && (graphicImgFlag ? ad.appGraphicImageUrl : ad.appImageUrl) is var url && AdImageCache.IsCacheable(url))
         {
-            StartRoutine(AdImageCache.Fetch(url));
+            StartRoutine(AdImageCache._CachingImg(url));
         }
     }
 

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Grimvale.Game;
 
 // The requests to the billing service.
@@ -33,6 +35,10 @@ public sealed partial class LumoInappManager
         _ => GameHost.Settings.Locale.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? "CH" : "EN",
     };
 
+    /// <summary>A field of the reply's first item: empty without an item, "0" without the field.</summary>
+    public static string GetJsonField(JObject? json, string field) =>
+        ItemOf(json) is not { } item ? "" : ServiceJson.TextOf(item, field) is { Length: > 0 } text ? text : "0";
+
     /// <summary>Passes the product ids of this user's verified purchases, if any, to <see cref="GetPurchasesListSuccess"/>.</summary>
     public IEnumerator GetPurchasesList()
     {
@@ -41,17 +47,25 @@ public sealed partial class LumoInappManager
             yield return Wait.Seconds(RetrySeconds);
             var request = Post("UserBillLogList", new() { ["packageName"] = PackageName, ["user_id"] = UserId, ["os"] = AndroidOs });
             yield return request;
-            if (BillingReply.Of(request) is { msgcode: (int)MSGCODE.successed } reply)
+            var reply = ServiceJson.Read<JObject>(request);
+            if (CodeOf(reply) == MSGCODE.successed)
             {
-                if (reply.billLogList is { Count: > 0 } log)
+                if (ProductsOf(reply, "billLogList") is { Count: > 0 } log)
                 {
-                    GetPurchasesListSuccess?.Invoke([.. log.OfType<Product>().Select(entry => entry.product_id)]);
+                    GetPurchasesListSuccess?.Invoke([.. log.Select(entry => entry.product_id)]);
                 }
 
                 yield break;
             }
         }
     }
+
+    private static JObject? ItemOf(JObject? reply) => (reply?["Item"] as JArray)?.First as JObject;
+
+    private static MSGCODE? CodeOf(JObject? reply) => int.TryParse(GetJsonField(reply, "msgcode"), out var code) ? (MSGCODE)code : null;
+
+    private static List<Product>? ProductsOf(JObject? reply, string list) =>
+        (ItemOf(reply)?[list] as JArray)?.OfType<JObject>().Select(Product.Parse).ToList();
 
     private static WebRequest Post(string path, Dictionary<string, string> form) =>
         WebRequest.PostForm(GameSettings.Join(GameHost.Settings.BillingUrl, path), form);
@@ -63,9 +77,10 @@ public sealed partial class LumoInappManager
             yield return Wait.Seconds(RetrySeconds);
             var request = Post("ProductList", new() { ["packageName"] = PackageName });
             yield return request;
-            if (BillingReply.Of(request) is { msgcode: (int)MSGCODE.successed, productlist: { } products })
+            var reply = ServiceJson.Read<JObject>(request);
+            if (CodeOf(reply) == MSGCODE.successed && ProductsOf(reply, "productlist") is { } products)
             {
-                ProductList = [.. products.OfType<Product>()];
+                ProductList = products;
                 yield break;
             }
         }
@@ -86,7 +101,7 @@ public sealed partial class LumoInappManager
                 ["os"] = AndroidOs,
             });
             yield return request;
-            switch ((MSGCODE?)BillingReply.Of(request)?.msgcode)
+            switch (CodeOf(ServiceJson.Read<JObject>(request)))
             {
                 case MSGCODE.successed:
                     Deliver(purchase);
@@ -101,6 +116,13 @@ public sealed partial class LumoInappManager
     }
 
     /// <summary>A product as the billing service lists it.</summary>
-    public sealed record Product(
-        int product_idx, string product_id, double product_cost, double product_give_cash, double product_bonus);
+    public sealed record Product(int product_idx, string product_id, int product_cost, int product_give_cash, int product_bonus)
+    {
+        public static Product Parse(JObject json) => new(
+            ServiceJson.NumberOf(json, nameof(product_idx)),
+            ServiceJson.TextOf(json, nameof(product_id)),
+            ServiceJson.NumberOf(json, nameof(product_cost)),
+            ServiceJson.NumberOf(json, nameof(product_give_cash)),
+            ServiceJson.NumberOf(json, nameof(product_bonus)));
+    }
 }

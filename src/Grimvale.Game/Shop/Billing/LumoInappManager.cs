@@ -4,9 +4,9 @@ namespace Grimvale.Game;
 public sealed partial class LumoInappManager : LumoSDK.Singleton<LumoInappManager>
 {
     private const int ConsumeRetries = 3;
+    private const string GrantedPref = "GrantedPurchases";
 
     private readonly HashSet<StorePurchase> verifying = [];
-    private readonly HashSet<StorePurchase> granted = [];
     private readonly Dictionary<StorePurchase, int> consumeRetriesLeft = [];
     private bool isSubscribed;
 
@@ -23,6 +23,13 @@ public sealed partial class LumoInappManager : LumoSDK.Singleton<LumoInappManage
     public bool IsInited { get; private set; }
 
     private static IStore Store => GameHost.Get<IStore>();
+
+    /// <summary>Saved together with the goods, since a purchase that could not be consumed comes back at the next start.</summary>
+    private static List<StorePurchase> Granted
+    {
+        get => Client.PlayerPref.LoadOrSetAside(GrantedPref, Client.PlayerPref.LoadClassPref<List<StorePurchase>>) ?? [];
+        set => Client.PlayerPref.SaveClassPref(GrantedPref, value);
+    }
 
     /// <summary>Runs each time the title loads the game, so also after a log-out.</summary>
     public void Init()
@@ -85,7 +92,11 @@ public sealed partial class LumoInappManager : LumoSDK.Singleton<LumoInappManage
     {
         foreach (var purchase in Store.Purchases)
         {
-            if (!granted.Contains(purchase) && verifying.Add(purchase))
+            if (Granted.Contains(purchase))
+            {
+                Consume(purchase);
+            }
+            else if (verifying.Add(purchase))
             {
                 yield return StartRoutine(PurchaseVerification(purchase));
                 verifying.Remove(purchase);
@@ -98,8 +109,8 @@ public sealed partial class LumoInappManager : LumoSDK.Singleton<LumoInappManage
     {
         if (PurchaseSucceedEvent is { } grant && ProductList.Find(product => product.product_id == purchase.Sku) is { } bought)
         {
-            granted.Add(purchase);
             grant(bought);
+            Granted = [.. Granted.Intersect(Store.Purchases), purchase];
             Consume(purchase);
         }
     }

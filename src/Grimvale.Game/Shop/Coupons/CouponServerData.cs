@@ -18,9 +18,9 @@ public sealed class CouponServerData(CouponServerData.Reward[]? rewards)
     {
         public Reward(JObject json)
             : this(
-                PromotionReply.NumberOf(json, nameof(compIdx)),
-                PromotionReply.NumberOf(json, nameof(compCnt)),
-                PromotionReply.TextOf(json, nameof(compDesc)))
+                ServiceJson.NumberOf(json, nameof(compIdx)),
+                ServiceJson.NumberOf(json, nameof(compCnt)),
+                ServiceJson.TextOf(json, nameof(compDesc)))
         {
         }
 

@@ -7,11 +7,11 @@ public sealed record DataServerEvent(
     string evtId, string evtName, string evtStartTime, string evtEndTime, string appId, DataServerEvent.Reward[] compList)
 {
     public static DataServerEvent Parse(JObject json) => new(
-        PromotionReply.TextOf(json, nameof(evtId)),
-        PromotionReply.TextOf(json, nameof(evtName)),
-        PromotionReply.TextOf(json, nameof(evtStartTime)),
-        PromotionReply.TextOf(json, nameof(evtEndTime)),
-        PromotionReply.TextOf(json, nameof(appId)),
+        ServiceJson.TextOf(json, nameof(evtId)),
+        ServiceJson.TextOf(json, nameof(evtName)),
+        ServiceJson.TextOf(json, nameof(evtStartTime)),
+        ServiceJson.TextOf(json, nameof(evtEndTime)),
+        ServiceJson.TextOf(json, nameof(appId)),
         [.. (json[nameof(compList)] as JArray ?? []).OfType<JObject>().Select(Reward.Parse)]);
 
     /// <summary>The description of an event's first reward is the text id of the popup's title.</summary>

@@ -148,7 +148,7 @@ public sealed partial class AdGifPlayer : Component
             var folder = Path switch
             {
                 GifPath.PersistentDataPath => Runtime.DataFolder,
-                GifPath.TemporaryCachePath => AdImageCache.Folder,
+                GifPath.TemporaryCachePath => AdImageCache.cachePath,
                 _ => Runtime.Options.ContentFolder,
             };
             bytes = AdImageCache.TryRead(System.IO.Path.Join(folder, FileName));

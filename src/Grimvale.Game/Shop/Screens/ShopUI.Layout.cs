@@ -5,7 +5,8 @@ public sealed partial class ShopUI
     public static SceneObject Create()
     {
         const float tabWidth = 94;
-        var ui = new ShopUI();
+        var freeBadge = Kit.Icon("icon_badge_free", 44).At(Anchor.TopLeft, -6, -12);
+        var ui = new ShopUI { freeList = [freeBadge] };
         return Kit.FullScreen(TextId.ShopTitle, ui.OnClickClose,
             Kit.Row(5,
                 ui.Tab("Shop_Package_Tap", ShopTapType.Package, TextId.ShopTabPackage, "icon_gift", tabWidth),
@@ -21,7 +22,7 @@ public sealed partial class ShopUI
                     Kit.Label(TextId.ShopHonorHint, TextStyle.Small, 460).Aligned(Anchor.Left).Tinted(Theme.Muted),
                     Kit.Amount("icon_p8_badge", 200, out ui.honorPointLabel))),
             ui.ProductList(672),
-            Kit.Frame(FrameStyle.Panel, Theme.PageWidth, 88, Kit.Row(6,
+            Kit.Frame(FrameStyle.Panel, Theme.PageWidth, 88, freeBadge, Kit.Row(6,
                 Kit.Icon("icon_diamond", 38),
                 ui.freeLabel = Kit.Label(TextStyle.Small, 104, 56).Tinted(Theme.Blue),
                 Offerwall("Adpopcorn", ui.OnClickOfferWall_1, 146),

@@ -3,6 +3,8 @@ namespace Grimvale.Game;
 /// <summary>The main shop, with the four offerwalls along its foot.</summary>
 public sealed partial class ShopUI() : ShopScreenUI(UIType.Shop, toggleGroupID: 30)
 {
+    /// <summary>What is shown only in Korean.</summary>
+    private SceneObject[] freeList = null!;
     private SceneObject adAlramObj = null!;
     private Label freeLabel = null!;
     private Label storeNoteLabel = null!;
@@ -61,6 +63,7 @@ public sealed partial class ShopUI() : ShopScreenUI(UIType.Shop, toggleGroupID: 
         LumoOfferwallAds.Event_OfferwallClose = OnClosedOfferWall;
         var isKorean = LanguageManager.Instance.currentLanguage == LanguageManager.LanguageType.Kor;
         freeLabel.Text = Kit.Text(isKorean ? TextId.ShopFreeOffersKorean : TextId.ShopFreeOffers);
+        Array.ForEach(freeList, widget => widget.SetActive(isKorean));
     }
 
     protected override void Update() => CheckAdReward();

@@ -6,13 +6,15 @@ public sealed class LumoVideoAdManager : LumoSDK.Singleton<LumoVideoAdManager>
     private const float RewardDelaySeconds = 1;
 
     private IRewardedVideo? mRewardBasedVideo;
-    private Action? LumoVideoAdFinished;
     private Routine? waiting;
 
     // The service's threads write these three.
     private volatile bool isLoading;
     private volatile bool mVideoAdRewardFlag;
     private volatile bool rewardFlag;
+
+    /// <summary>The callback of the latest request; it stays after it has run.</summary>
+    public event Action? LumoVideoAdFinished;
 
     /// <summary>Replaces an earlier request. A video that is closed early or cannot be loaded calls nothing.</summary>
     public void ShowVideoAd(Action _complete)
