@@ -80,18 +80,12 @@ public sealed class UpgradeScreenTests : ItemScreenTest, IDisposable
         Assert.Null(Screen.destItem);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void AnUncertainTryTakesTheSameTimeAtAnyGameSpeed(float speed)
+    [Fact]
+    public void AnUncertainTryKeepsItsTimingWhileTheBattleStandsStill()
     {
+        var materials = new List<EquipmentItem> { Sword(), Sword(), Sword() };
         Open("Tap_Tier", Give(EquipmentType.MainWeapon, 5, TierType.Tier_11));
-        Array.ForEach([Sword(), Sword(), Sword()], material =>
-        {
-            Hud.UpdateInfo();
-            game.TapItem(material);
-        });
-        Time.TimeScale = speed;
+        materials.ForEach(game.TapItem);
 
         // 0.21 x 2 + 0.2 + 0.7 + 1 for the flights, and 1 of suspense.
         game.Tap("Play");

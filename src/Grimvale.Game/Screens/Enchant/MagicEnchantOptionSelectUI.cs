@@ -3,9 +3,6 @@ namespace Grimvale.Game;
 /// <summary>The choice that ends an enchant: the old option or one of two new ones. It is paid for, so it has no way out.</summary>
 public sealed class MagicEnchantOptionSelectUI : BaseUI
 {
-    // The quick-equip offer can appear at any time, and leads to screens that would close this one.
-    private const int AboveQuickEquip = Depth.Screen + 1;
-
     private readonly MagicEnchantStatUI[] uiList =
         [MagicEnchantStatUI.CreateChoice(), MagicEnchantStatUI.CreateChoice(), MagicEnchantStatUI.CreateChoice()];
 
@@ -22,7 +19,7 @@ public sealed class MagicEnchantOptionSelectUI : BaseUI
             Kit.Column(6, Caption(TextId.EnchantCurrent, Theme.Muted), ui.uiList[0]),
             Kit.Column(6, Caption(TextId.EnchantNew, Theme.Gold), ui.uiList[1], ui.uiList[2]),
             Kit.Button("Ok", TextId.EnchantKeep, ui.OnClickOk))
-            .AtDepth(AboveQuickEquip).With(ui);
+            .With(ui);
     }
 
     /// <summary>The list holds the option now in slot <paramref name="rndIndex"/>, then the two new ones.</summary>

@@ -16,7 +16,7 @@ public sealed class BattlePointAlarmUI : Component
             Kit.Icon("icon_sword", 54).At(Anchor.Left, 26, 1),
             ui.currentPoint = Kit.Label(TextStyle.Title, 200).Tinted(Theme.Gold).At(Anchor.Left, 88, 1),
             ui.changePoint = Kit.Label(TextStyle.Large, 196).Aligned(Anchor.Left).At(Anchor.Right, 26, 1))
-            .Object.Named("BattlePointAlarm").At(0, -130).AtDepth(Depth.Notice).PopsIn().Hidden().AddComponent(ui);
+            .Object.Named("BattlePointAlarm").At(0, -215).AtDepth(Depth.Notice).PopsIn().Hidden().AddComponent(ui);
     }
 
     public void UpdateInfo(double prev, double cur)
