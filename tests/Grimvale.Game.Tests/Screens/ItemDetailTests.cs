@@ -24,6 +24,18 @@ public sealed class ItemDetailTests : ItemScreenTest
         static ValMod Critical(double rate) => new() { Type = ModType.criRate, VarType = ValueModuleVarType.Percent, _val = rate };
     }
 
+    [Theory]
+    [InlineData(25.9, 27.1, "(-2)")]
+    [InlineData(27.9, 27.1, "")]
+    public void ADifferenceAgreesWithTheWholeNumbersOnShow(double value, double worn, string difference)
+    {
+        using var game = AtQuietStage();
+        var row = ItemStatUI.Create(400, hasDifference: true);
+        game.Show(row);
+        row.Init(new ValMod { Type = ModType.atk, _val = value }, new ValMod { Type = ModType.atk, _val = worn });
+        Assert.Equal(difference, TextsIn(row)[^1]);
+    }
+
     [Fact]
     public void ALockShowsOnTheSlotAndKeepsAPieceFromBeingSold()
     {

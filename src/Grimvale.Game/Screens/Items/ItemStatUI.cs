@@ -47,12 +47,15 @@ public sealed class ItemStatUI : Component
         iconSprite.Color = typeLabel.Color = valueLabel.Color = ColorOf(option);
 
         // A plain number, since a value of a capped stat cannot be negative.
-        var difference = dest == null ? 0 : mod._val - dest._val;
+        var difference = dest == null ? 0 : AsShown(mod._val) - AsShown(dest._val);
         if (addValueLabel != null && difference != 0)
         {
             addValueLabel.Text = $"({Client.Util.GetValueString(mod.VarType, difference)})";
             addValueLabel.Color = difference < 0 ? ColorPrefab.Instance.itemCompareMinus : ColorPrefab.Instance.itemComparePlus;
         }
+
+        // Flat values are shown without their fraction, and the difference has to agree with the two figures.
+        double AsShown(double value) => mod.VarType == ValueModuleVarType.Int ? Math.Truncate(value) : value;
     }
 
     public void SetBGColor(Color color)
