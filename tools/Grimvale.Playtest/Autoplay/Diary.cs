@@ -171,8 +171,9 @@ public sealed class Diary
         var (hero, tally) = (Battle.playerStat, sinceMilestone);
         moments.Add(($"minutes_to_level_{level}", Text(Minutes)));
         moments.Add(($"at_level_{level}",
-            $"chapter {Profile.GetLastClearChapterID()}, power {hero.FightPowerBase:0}, attack {hero.FinalDict[ModType.atk]._val:0}, " +
-            $"health {hero.MaxHealth}, hits {tally.HitsPerMonster:0.0}, kills {tally.Kills}, deaths {tally.Deaths}, " +
+            $"chapter {Profile.GetLastClearChapterID()}, power {hero.FightPowerBase:0}, " +
+            $"attack {hero.FinalDict[ModType.atk]._val:0}, health {hero.MaxHealth}, " +
+            $"hits {tally.HitsPerMonster:0.0}, kills {tally.Kills}, deaths {tally.Deaths}, " +
             $"bosses {tally.BossesBeaten} won {tally.BossDefeats} lost"));
         sinceMilestone = new Tally();
     }

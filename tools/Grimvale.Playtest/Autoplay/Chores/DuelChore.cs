@@ -30,10 +30,10 @@ internal abstract class DuelChore(Hands hands) : Chore(hands)
         return isWin;
     }
 
-    private static bool IsWanted(CharacterBase hero, SkillSlotType slot) => hero.SkillDict.TryGetValue(slot, out var skill) && slot switch
+    private static bool IsWanted(CharacterBase hero, SkillSlotType slot) => slot switch
     {
         SkillSlotType.HpPotion => hero.stat.Health < hero.stat.MaxHealth * LowHealth && Profile.GetItemCount(HealthPotion) > 0,
-        SkillSlotType.AtkSpeed => !hero.IsBuffEnabled(skill.TblBuff.id) && Profile.GetItemCount(SpeedPotion) > 0,
+        SkillSlotType.AtkSpeed => !hero.IsBuffEnabled(hero.SkillDict[slot].TblBuff.id) && Profile.GetItemCount(SpeedPotion) > 0,
         _ => false,
     };
 }

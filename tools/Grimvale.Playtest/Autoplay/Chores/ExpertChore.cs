@@ -17,7 +17,8 @@ internal sealed class ExpertChore(Hands hands, Diary diary) : Chore(hands)
         seen = now;
 
         var step = now.Bosses - bossesAtLastDefeat >= Streak ? 1 : now.Deaths - defeatsAtLastBoss >= Streak ? -1 : 0;
-        if (step == 0 || Profile.GetCurLevel() < g_Arg.ExpertModeOpenLevel || Tables.FindExpertMode(Profile.ExpertModeID + step) is not { } mode)
+        if (step == 0 || Profile.GetCurLevel() < g_Arg.ExpertModeOpenLevel
+            || Tables.FindExpertMode(Profile.ExpertModeID + step) is not { } mode)
         {
             return false;
         }

@@ -6,7 +6,8 @@ internal sealed class LooksChore(Hands hands) : Chore(hands)
     public override bool TryDo()
     {
         var newest = Profile.SkinList.Select(id => Tables.FindSkin(id)!).GroupBy(skin => skin.skinType, (_, skins) => skins.Last());
-        if (newest.FirstOrDefault(skin => skin.id != Profile.SkinID && skin.id != Profile.WingID && skin.id != Profile.PetID) is not { } look)
+        int[] worn = [Profile.SkinID, Profile.WingID, Profile.PetID];
+        if (newest.FirstOrDefault(skin => !worn.Contains(skin.id)) is not { } look)
         {
             return false;
         }

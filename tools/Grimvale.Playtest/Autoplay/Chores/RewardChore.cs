@@ -4,7 +4,8 @@ namespace Grimvale.Playtest;
 internal sealed class RewardChore(Hands hands) : Chore(hands)
 {
     public override bool TryDo() =>
-        Collect("Tap_AchiDaily", AchieveDataManager.Instance.dailyDict) | Collect("Tap_AchiMission", AchieveDataManager.Instance.achieveDict);
+        Collect("Tap_AchiDaily", AchieveDataManager.Instance.dailyDict)
+        | Collect("Tap_AchiMission", AchieveDataManager.Instance.achieveDict);
 
     private bool Collect(string tab, Dictionary<int, AchieveInfo> goals)
     {
