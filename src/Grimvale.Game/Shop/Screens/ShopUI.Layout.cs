@@ -5,7 +5,7 @@ public sealed partial class ShopUI
     public static SceneObject Create()
     {
         const float tabWidth = 94;
-        var freeBadge = Kit.Icon("icon_badge_free", 44).At(Anchor.TopLeft, -6, -12);
+        var freeBadge = Kit.Icon("icon_gift", 40).At(Anchor.TopLeft, -6, -14);
         var ui = new ShopUI { freeList = [freeBadge] };
         return Kit.FullScreen(TextId.ShopTitle, ui.OnClickClose,
             Kit.Row(5,
