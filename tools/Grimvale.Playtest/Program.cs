@@ -6,6 +6,9 @@ internal static class Program
     private static readonly (string Usage, Func<Arguments, int> Run)[] Verbs =
     [
         (AutoplayVerb.Usage, AutoplayVerb.Run),
+        (KillsVerb.Usage, KillsVerb.Run),
+        (KillsVerb.VictimUsage, KillsVerb.RunVictim),
+        (MonkeyVerb.Usage, MonkeyVerb.Run),
         (ScreensVerb.Usage, ScreensVerb.Run),
     ];
 

@@ -17,6 +17,9 @@ public static class Web
 
     public static bool IsIdle => Queued.Count + Flights.Count == 0;
 
+    /// <summary>Holds every answer back for this long, so that a host on a stepped clock can play over a slow line.</summary>
+    public static double LagSeconds { get; set; }
+
     /// <summary>
     /// Lets a host on a stepped clock wait for the answers now under way, so that runs repeat exactly. A request that
     /// outlasts the patience is not waited for again, and times out by the stepped clock.
@@ -50,7 +53,7 @@ public static class Web
         for (var i = 0; i < Flights.Count; i++)
         {
             var flight = Flights[i];
-            var isAnswered = flight.Answer.IsCompleted;
+            var isAnswered = flight.Answer.IsCompleted && Time.RealTime >= flight.SentAt + LagSeconds;
             if (isAnswered || Time.RealTime >= flight.Deadline)
             {
                 Flights.RemoveAt(i--);
@@ -65,6 +68,7 @@ public static class Web
         Flights.ForEach(flight => flight.Abandon());
         Flights.Clear();
         Queued.Clear();
+        LagSeconds = 0;
     }
 
     private static async Task<Answer> Exchange(WebRequest request, CancellationToken cancellation)
@@ -102,6 +106,8 @@ public static class Web
         }
 
         public WebRequest Request { get; }
+
+        public double SentAt { get; } = Time.RealTime;
 
         public double Deadline { get; }
 

@@ -71,7 +71,7 @@ public sealed partial class TestGame
     }
 
     /// <summary>A screen point at which a tap reaches the control, or the button that it is part of.</summary>
-    private static Vector2? Aim(SceneObject control)
+    public static Vector2? Aim(SceneObject control)
     {
         if (!control.ActiveInHierarchy)
         {

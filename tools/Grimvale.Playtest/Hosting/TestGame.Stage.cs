@@ -18,6 +18,15 @@ public sealed partial class TestGame
         Action<AccountInfo>? profile = null, Action<GameSettings>? configure = null, bool tellsStory = false, bool teaches = false)
     {
         var game = AtTitle(configure);
+        PrepareProfile(profile, tellsStory, teaches);
+        game.EnterGame();
+        game.isBoundForStage = true;
+        return game;
+    }
+
+    /// <summary>At the title: changes the profile and saves it, as <see cref="AtStage"/> does.</summary>
+    public static void PrepareProfile(Action<AccountInfo>? profile, bool tellsStory = false, bool teaches = false)
+    {
         var data = GameDataManager.Instance;
         if (!tellsStory)
         {
@@ -37,9 +46,6 @@ public sealed partial class TestGame
         data.SaveSkin();
         data.SaveEquipItemData();
         data.SaveConsumeItemData();
-        game.EnterGame();
-        game.isBoundForStage = true;
-        return game;
     }
 
     /// <summary>Plays until the hero and a live monster are at each other.</summary>

@@ -218,7 +218,7 @@ public sealed partial class TestGame : IDisposable
         }
     }
 
-    private PlaytestException Failure(string message)
+    public PlaytestException Failure(string message)
     {
         hasFailed = true;
         return new PlaytestException($"{message}\nScene \"{Scenes.Current}\" shows: {string.Join(" | ", Texts)}");

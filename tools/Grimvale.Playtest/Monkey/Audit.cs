@@ -1,0 +1,38 @@
+namespace Grimvale.Playtest;
+
+/// <summary>What must be true of a profile between any two frames, whatever the player has done.</summary>
+internal static class Audit
+{
+    /// <summary>The first thing that is wrong, if any is.</summary>
+    public static string? FindFault()
+    {
+        if (GameDataManager.Existing is not { isInit: true } profile)
+        {
+            return null;
+        }
+
+        var account = profile.GetAccountInfo();
+        long[] amounts = [account.Gold, account.Cash, account.HonorPoint, account.Mileage, account.GBoxCount, account.GPoint, account.Exp];
+        if (amounts.Min() < 0 || profile.ItemDict.Values.Any(stack => stack.Count < 0))
+        {
+            return $"An amount is negative: {Holdings.Live()}.";
+        }
+
+        var pieces = profile.EquipmentItemDict;
+        var serials = pieces.Values.Concat(profile.ItemDict.Values).Select(item => item.SerialID).ToList();
+        if (serials.Distinct().Count() < serials.Count || !serials.SequenceEqual(pieces.Keys.Concat(profile.ItemDict.Keys)))
+        {
+            return $"Serials are duplicated or misfiled: {string.Join(' ', serials)}.";
+        }
+
+        return pieces.Values.Where(piece => piece.IsEuqipped).CountBy(piece => piece.ItemTbl.equipType).Any(part => part.Value > 1)
+            ? "Two pieces are worn in one slot."
+            : null;
+    }
+
+    /// <summary>Dearer than the rest, as it reads the saves back.</summary>
+    public static string? FindUnsaved() =>
+        GameDataManager.Existing is { isInit: true } && (Holdings.Live(), Holdings.Saved()) is var (live, saved) && live != saved
+            ? $"A change was not saved.\n  held:  {live}\n  saved: {saved}"
+            : null;
+}

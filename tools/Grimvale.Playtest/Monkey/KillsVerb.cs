@@ -1,0 +1,112 @@
+using System.Diagnostics;
+
+namespace Grimvale.Playtest;
+
+/// <summary>
+/// Kills a process in which the monkey plays, over and over in one data folder, and starts the game from what is left.
+/// The victim saves in every frame, so that most kills fall inside a write, and reports each frame that it finishes.
+/// </summary>
+public static class KillsVerb
+{
+    public const string Usage = "kills --count N [--seed N]";
+    public const string VictimUsage = "victim --data-dir DIR --seed N   (started by kills)";
+
+    private const string FrameKey = "VictimFrame";
+
+    /// <summary>A seed whose profile is a seasoned one.</summary>
+    private const int ProfileSeed = 2;
+
+    /// <summary>Takes in the start-up, the login and about half a minute of play.</summary>
+    private const int LatestKillFrame = 2500;
+
+    public static int Run(Arguments arguments)
+    {
+        var count = (int)arguments.Number("count", 1);
+        var seed = (int)arguments.Number("seed", TestGame.DefaultSeed);
+        arguments.RequireAllUsed();
+        KillAndRestart(count, seed, Console.WriteLine);
+        Console.WriteLine($"kills: {count}");
+        return 0;
+    }
+
+    /// <exception cref="PlaytestException">A start failed, or found less than had been saved.</exception>
+    public static void KillAndRestart(int count, int firstSeed, Action<string> report)
+    {
+        var folder = Directory.CreateTempSubdirectory("grimvale-").FullName;
+        using (var game = MonkeyProfiles.StartGame(ProfileSeed, folder))
+        {
+            game.EnterGame();
+        }
+
+        for (var seed = firstSeed; seed < firstSeed + count; seed++)
+        {
+            var (frame, holdings) = Kill(folder, seed);
+            var wasWriting = File.Exists(new PreferenceFile(folder).TemporaryPath);
+            using var game = Resume(folder, seed);
+            var savedFrame = Preferences.GetInt(FrameKey);
+            game.Until(() => GameDataManager.Existing is { isInit: true });
+
+            // The kill may also fall between a frame's save and its report.
+            var isWhole = savedFrame == frame + 1 || (savedFrame == frame && Holdings.Live() == holdings);
+            if (!isWhole || game.Warnings.Count > 0 || Audit.FindFault() != null)
+            {
+                throw game.Failure($"Seed {seed}, in {folder}:\n  frame {frame} ended with {holdings}\n"
+                    + $"  frame {savedFrame} was loaded with {Holdings.Live()}\n{string.Join('\n', game.Warnings)}{Audit.FindFault()}");
+            }
+
+            report($"seed {seed}: killed after frame {frame}{(wasWriting ? ", inside a write" : "")}");
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    public static int RunVictim(Arguments arguments)
+    {
+        using var folder = DataFolder.Claim(arguments.Text("data-dir") ?? throw new StartupException($"Usage: {VictimUsage}"));
+        var seed = (int)arguments.Number("seed", TestGame.DefaultSeed);
+        using var game = Resume(folder.FullPath, seed);
+        var frame = 1;
+        Preferences.SetInt(FrameKey, frame);
+        game.Stepped += () =>
+        {
+            Console.WriteLine($"{frame} {(GameDataManager.Existing is { isInit: true } ? Holdings.Live() : Holdings.Saved())}");
+            Preferences.SetInt(FrameKey, ++frame);
+        };
+        game.ReachTitle();
+        game.CloseFrontAd();
+
+        // Far more than come before the kill, yet a victim whose killer has died ends by itself.
+        new Monkey(game, seed) { Restarts = false }.Play(LatestKillFrame);
+        return 0;
+    }
+
+    private static TestGame Resume(string folder, int seed)
+    {
+        var game = new TestGame(seed: seed, dataFolder: folder);
+        game.Clock.Advance(TimeSpan.FromHours(seed));
+        game.Load(GameScenes.First);
+        return game;
+    }
+
+    /// <summary>The last frame that the victim finished, and what its player owned then.</summary>
+    private static (int Frame, string Holdings) Kill(string folder, int seed)
+    {
+        string[] arguments = [typeof(KillsVerb).Assembly.Location, "victim", "--data-dir", folder, "--seed", $"{seed}"];
+        using var victim = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        var fatalFrame = new Random(seed).Next(1, LatestKillFrame);
+        var last = (Frame: 0, Holdings: "");
+        while (victim.StandardOutput.ReadLine()?.Split(' ', 2) is [var frame, var holdings])
+        {
+            last = (int.Parse(frame), holdings);
+            if (last.Frame == fatalFrame)
+            {
+                // The victim runs on meanwhile, so the signal falls anywhere in a later frame.
+                Thread.Sleep(Random.Shared.Next(1, 20));
+                victim.Kill();
+            }
+        }
+
+        victim.WaitForExit();
+        return last.Frame >= fatalFrame ? last : throw new PlaytestException($"The victim of seed {seed} ended by itself, in {folder}.");
+    }
+}
