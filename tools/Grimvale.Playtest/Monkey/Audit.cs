@@ -15,7 +15,7 @@ internal static class Audit
         long[] amounts = [account.Gold, account.Cash, account.HonorPoint, account.Mileage, account.GBoxCount, account.GPoint, account.Exp];
         if (amounts.Min() < 0 || profile.ItemDict.Values.Any(stack => stack.Count < 0))
         {
-            return $"An amount is negative: {Holdings.Live()}.";
+            return $"An amount is negative: {string.Join(' ', amounts)}; {Holdings.Live()}.";
         }
 
         var pieces = profile.EquipmentItemDict;

@@ -1,6 +1,9 @@
 namespace Grimvale.Playtest;
 
-/// <summary>What a player owns and would miss, in a form that can be compared between runs.</summary>
+/// <summary>
+/// What a player owns and would miss, in a form that can be compared between runs. Two payments are meant to wait for
+/// the account's next save, a tier try and a bag extension: so gold is left out, and an extension counts as its price.
+/// </summary>
 internal static class Holdings
 {
     private static GameDataManager Profile => GameDataManager.Instance;
@@ -22,10 +25,12 @@ internal static class Holdings
 
     private static string Describe(
         AccountInfo account, IEnumerable<JEquipment> pieces, IEnumerable<ItemInfoBase> stacks, Dictionary<int, int> training, List<int> looks) =>
-        $"level {account.Level}+{account.Exp}, gold {account.Gold}, diamonds {account.Cash}, honour {account.HonorPoint}, "
-        + $"mileage {account.Mileage}, boxes {account.GBoxCount}, slots {account.InvenEx}+{account.InvenExCount}, "
+        $"level {account.Level}+{account.Exp}, diamonds {account.Cash + SpentOnExtensions(account)}, honour {account.HonorPoint}, "
+        + $"mileage {account.Mileage}, boxes {account.GBoxCount}, slots {account.InvenExCount}, "
         + $"training {training.Values.Sum()}, looks {looks.Count}, consumables {stacks.Sum(stack => stack.Count)}, "
         + $"pieces {pieces.Count()} ({Digest(GameJson.Write(pieces.OrderBy(piece => piece.sn).ToList()))})";
+
+    private static int SpentOnExtensions(AccountInfo account) => g_Arg.invenBuyCostRate * account.InvenEx * (account.InvenEx + 1) / 2;
 
     private static string Digest(string text) =>
         Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)))[..8];

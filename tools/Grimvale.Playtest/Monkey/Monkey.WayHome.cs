@@ -8,7 +8,8 @@ public sealed partial class Monkey
     private const int StepsHome = 400;
     private const int FramesPerStepHome = 20;
 
-    private static bool IsWaiting => PopupManager.Existing is { IsLoading: true };
+    /// <summary>A sign-in or store dialog over the wait indicator is the player's turn, not a wait.</summary>
+    private static bool IsWaiting => Input.HitTest(new Vector2(Screen.Width, Screen.Height) / 2)?.Object.Parent?.Name == "NetLoading";
 
     /// <summary>On the stage with the menu in reach, and nothing open that could hold the battle up.</summary>
     private bool IsHome =>
