@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Grimvale.Engine;
 
 /// <summary>Carries web requests off the main thread and brings their answers back to it.</summary>
@@ -24,16 +26,18 @@ public static class Web
     /// Lets a host on a stepped clock wait for the answers now under way, so that runs repeat exactly. A request that
     /// outlasts the patience is not waited for again, and times out by the stepped clock.
     /// </summary>
-    public static void AwaitAnswers(TimeSpan patience)
+    /// <param name="patience">Real time.</param>
+    /// <param name="unanswerable">How many of the new requests are known by now to get no answer at all.</param>
+    public static void AwaitAnswers(TimeSpan patience, Func<int>? unanswerable = null)
     {
-        foreach (var flight in Flights)
+        var began = Stopwatch.GetTimestamp();
+        while (Flights.FindAll(flight => !flight.WasAwaited && !flight.Answer.IsCompleted) is var open
+            && open.Count > (unanswerable?.Invoke() ?? 0) && Stopwatch.GetElapsedTime(began) < patience)
         {
-            if (!flight.WasAwaited)
-            {
-                flight.WasAwaited = true;
-                flight.Answer.Wait(patience);
-            }
+            open[0].Answer.Wait(millisecondsTimeout: 1);
         }
+
+        Flights.ForEach(flight => flight.WasAwaited = true);
     }
 
     internal static void Enqueue(WebRequest request) => Queued.Add(request);

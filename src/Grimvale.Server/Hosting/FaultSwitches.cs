@@ -7,8 +7,10 @@ public sealed class FaultSwitches
 {
     private readonly ConcurrentDictionary<Service, (Fault Fault, Func<HttpRequest, bool>? Only)> faults = new();
     private readonly ConcurrentDictionary<Service, int> requests = new();
+    private int silenced;
 
-    public bool IsAnySilent => faults.Values.Any(entry => entry.Fault == Fault.Silent);
+    /// <summary>How many requests have met with silence so far.</summary>
+    public int SilencedCount => Volatile.Read(ref silenced);
 
     /// <summary>Sets a service's fault, for all its requests or <paramref name="only"/> some. None mends it.</summary>
     public void Set(Service service, Fault fault, Func<HttpRequest, bool>? only = null) => faults[service] = (fault, only);
@@ -26,6 +28,7 @@ public sealed class FaultSwitches
                 context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
                 break;
             case Fault.Silent:
+                Interlocked.Increment(ref silenced);
                 using (var ended = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping))
                 {
                     await Task.Delay(Timeout.Infinite, ended.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

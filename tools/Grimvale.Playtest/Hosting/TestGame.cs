@@ -16,9 +16,8 @@ public sealed partial class TestGame : IDisposable
     private const float FrameSeconds = 1f / Time.FramesPerSecond;
     private static readonly DateTimeOffset FirstDay = new(2026, 3, 2, 12, 0, 0, TimeSpan.Zero);
 
-    // Real time, and only ever used up by a server that has been told to keep silent or has hung.
+    // Real time, and only ever used up by a server that has hung.
     private static readonly TimeSpan AnswerPatience = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan SilencePatience = TimeSpan.FromMilliseconds(500);
 
     private static TestGame? current;
 
@@ -28,6 +27,7 @@ public sealed partial class TestGame : IDisposable
     private readonly bool keepsDataFolder;
     private string? firstScene;
     private bool hasFailed;
+    private int silencedBefore;
 
     /// <summary>A first run in an empty data folder, with no scene loaded yet. A given folder is kept, a temporary one is not.</summary>
     public TestGame(Action<GameSettings>? configure = null, int seed = DefaultSeed, string? dataFolder = null)
@@ -66,6 +66,8 @@ public sealed partial class TestGame : IDisposable
 
     public List<string> Warnings { get; } = [];
 
+    private int Silenced => session.Server?.Faults.SilencedCount ?? 0;
+
     /// <summary>Starts as a new player's game does.</summary>
     public static TestGame Start(Action<GameSettings>? configure = null)
     {
@@ -96,7 +98,7 @@ public sealed partial class TestGame : IDisposable
         {
             if (!Web.IsIdle)
             {
-                Web.AwaitAnswers(session.Server?.Faults.IsAnySilent == false ? AnswerPatience : SilencePatience);
+                AwaitAnswers();
             }
 
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
@@ -145,6 +147,7 @@ public sealed partial class TestGame : IDisposable
     /// <param name="crash">Ends it without its quit hooks, as a power cut would.</param>
     public void Restart(TimeSpan away = default, bool crash = false)
     {
+        AwaitAnswers();
         if (!crash)
         {
             Runtime.Quit();
@@ -173,6 +176,13 @@ public sealed partial class TestGame : IDisposable
         {
             ThrowOnErrors();
         }
+    }
+
+    /// <summary>Requests that the server keeps silent about are left to time out by the stepped clock.</summary>
+    private void AwaitAnswers()
+    {
+        Web.AwaitAnswers(AnswerPatience, () => Silenced - silencedBefore);
+        silencedBefore = Silenced;
     }
 
     private void Launch()

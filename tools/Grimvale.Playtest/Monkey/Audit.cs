@@ -1,7 +1,7 @@
 namespace Grimvale.Playtest;
 
 /// <summary>What must be true of a profile between any two frames, whatever the player has done.</summary>
-internal static class Audit
+public static class Audit
 {
     /// <summary>The first thing that is wrong, if any is.</summary>
     public static string? FindFault()

@@ -4,7 +4,7 @@ namespace Grimvale.Playtest;
 /// What a player owns and would miss, in a form that can be compared between runs. Two payments are meant to wait for
 /// the account's next save, a tier try and a bag extension: so gold is left out, and an extension counts as its price.
 /// </summary>
-internal static class Holdings
+public static class Holdings
 {
     private static GameDataManager Profile => GameDataManager.Instance;
 

@@ -18,8 +18,8 @@ public sealed partial class Monkey
 
     private static readonly double[] LagSeconds = [0, 0, 0.2, 1.5];
 
-    // Silence would cost real time, and ends like any other failure once the request has timed out.
-    private static readonly Fault[] Faults = [Fault.Down, Fault.Rubbish, Fault.LostReply];
+    /// <summary>The back end is asked the most, so it fails the most.</summary>
+    private static readonly Service[] Services = [.. Enum.GetValues<Service>(), Service.BackEnd, Service.BackEnd];
 
     private readonly Dictionary<string, int> tapsByKind = [];
 
@@ -149,7 +149,7 @@ public sealed partial class Monkey
 
     private void ChangeTheLine(int frames)
     {
-        var (service, fault, lag) = (AnyOf(Enum.GetValues<Service>()), random.Next(2) == 0 ? AnyOf(Faults) : Fault.None, AnyOf(LagSeconds));
+        var (service, fault, lag) = (AnyOf(Services), AnyOf(Enum.GetValues<Fault>()), AnyOf(LagSeconds));
         game.Server.Faults.Clear();
         game.Server.Faults.Set(service, fault);
         Do($"lag {lag} s, {service} fault {fault}", () => Web.LagSeconds = lag, frames);

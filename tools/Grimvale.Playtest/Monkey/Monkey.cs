@@ -7,7 +7,6 @@ namespace Grimvale.Playtest;
 public sealed partial class Monkey(TestGame game, int seed)
 {
     private const int InputsBetweenWalksHome = 125;
-    private const int InputsBetweenSaveAudits = 1;
     private const int RememberedInputs = 30;
 
     private readonly Random random = new(seed);
@@ -55,7 +54,7 @@ public sealed partial class Monkey(TestGame game, int seed)
 
         input();
         game.Step(frames);
-        if ((Audit.FindFault() ?? (Inputs % InputsBetweenSaveAudits == 0 ? Audit.FindUnsaved() : null)) is { } fault)
+        if ((Audit.FindFault() ?? Audit.FindUnsaved()) is { } fault)
         {
             throw game.Failure(fault);
         }

@@ -113,6 +113,8 @@ public sealed partial class LumoInappManager
 
             yield return Wait.Seconds(RetrySeconds);
         }
+
+        PopupManager.Instance.ShowToastMsg(Kit.Text(TextId.PurchasePostponed));
     }
 
     /// <summary>A product as the billing service lists it.</summary>
