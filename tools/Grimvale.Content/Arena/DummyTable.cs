@@ -40,8 +40,12 @@ internal static class DummyTable
     {
         var level = LevelAt(rank);
         var family = EquipmentCurve.FamilyAt(level);
+        var olderPieceChance = rank == 1 ? 0 : OlderPieceChance;
         int Piece(int slot) =>
-            EquipmentCurve.IdsOf(family > 1 && random.NextDouble() < OlderPieceChance ? family - 1 : family).First + slot;
+            EquipmentCurve.FirstTemperedIdOf(family > 1 && random.NextDouble() < olderPieceChance ? family - 1 : family) + slot;
+
+        // Tempered, a necklace and a bracelet are worth far more than an earring and a ring, and would upset the order of ranks.
+        int Accessory(int pair) => Piece(DrawnSlots + (2 * pair) + (family < EquipmentCurve.FirstTemperedFamily ? random.Next(2) : 1));
 
         return new tbl_BattleDummy
         {
@@ -55,8 +59,8 @@ internal static class DummyTable
             equip4_id = Piece(3),
             equip5_id = Piece(4),
             equip6_id = Piece(5),
-            equip7_id = Piece(DrawnSlots + random.Next(2)),
-            equip8_id = Piece(DrawnSlots + 2 + random.Next(2)),
+            equip7_id = Accessory(0),
+            equip8_id = Accessory(1),
         };
     }
 }

@@ -29,6 +29,8 @@ public sealed partial class PvpMainUI
         DBManager.Instance.ReqTargetUserInfo(id, false, ResTargetUserInfoBattleStart);
     }
 
+    // A search mostly runs in the background, so the wait indicator may be another request's, such as the one that keeps the
+    // daily reward from being collected twice. It is left alone here.
     private void ResPvpTargetUserList(ErrorMessage result, List<string>? ids)
     {
         if (IsDestroyed)
@@ -36,7 +38,6 @@ public sealed partial class PvpMainUI
             return;
         }
 
-        Popups.ShowLoading(false);
         if (result == ErrorMessage.None)
         {
             UpdateTargetList(ids);
@@ -130,7 +131,11 @@ public sealed partial class PvpMainUI
         else if (Arena.targetStat == null)
         {
             Popups.ShowLoading(true);
-            DBManager.Instance.SelectPvpUser(ResPvpTargetUserList);
+            DBManager.Instance.SelectPvpUser((result, ids) =>
+            {
+                Popups.ShowLoading(false);
+                ResPvpTargetUserList(result, ids);
+            });
         }
         else if (Arena.UseTicket())
         {

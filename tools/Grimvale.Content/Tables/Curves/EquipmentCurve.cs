@@ -10,6 +10,15 @@ internal static class EquipmentCurve
     private const int FirstNameText = 5100;
     private const int FirstDescriptionText = 5200;
 
+    /// <summary>
+    /// From here on each family has a stronger copy that nothing drops or sells. The arena's stock opponents wear it, to make
+    /// up for the grades, tiers and training that they lack.
+    /// </summary>
+    public const int FirstTemperedFamily = 4;
+
+    private const double TemperPerFamily = 1.4;
+    private const int TemperedDescriptionText = 3425;
+
     /// <summary>A family is made for a hero a little above the level that may first wear it.</summary>
     private const int LevelsAhead = 8;
 
@@ -45,7 +54,16 @@ internal static class EquipmentCurve
 
     public static (int First, int Last) IdsOf(int family) => (FirstId + (family - 1) * Slots.Length, FirstId + family * Slots.Length - 1);
 
-    public static IEnumerable<tbl_Item> Items() => Families.SelectMany(family => Slots.Select((slot, index) => Item(family, slot, index)));
+    /// <summary>The first id of the family's arena-tempered pieces, or of the ordinary ones if it has none.</summary>
+    public static int FirstTemperedIdOf(int family) => family < FirstTemperedFamily
+        ? IdsOf(family).First
+        : IdsOf(UseLevels.Length + 1 + family - FirstTemperedFamily).First;
+
+    public static IEnumerable<tbl_Item> Items() =>
+    [
+        .. Families.SelectMany(family => Pieces(family, isTempered: false)),
+        .. Families.Where(family => family >= FirstTemperedFamily).SelectMany(family => Pieces(family, isTempered: true)),
+    ];
 
     /// <summary>Every box and coffer holds the best family that the hero can wear.</summary>
     public static IEnumerable<tbl_GambleBoxItem> GambleRanges() => Families.Select(family =>
@@ -67,22 +85,26 @@ internal static class EquipmentCurve
         };
     });
 
-    private static tbl_Item Item(int family, Slot slot, int slotIndex)
+    private static IEnumerable<tbl_Item> Pieces(int family, bool isTempered) =>
+        Slots.Select((slot, index) => Item(family, slot, index, isTempered));
+
+    private static tbl_Item Item(int family, Slot slot, int slotIndex, bool isTempered)
     {
         var id = IdsOf(family).First + slotIndex;
+        var strength = isTempered ? Math.Pow(TemperPerFamily, 1 + family - FirstTemperedFamily) : 1;
         var useLevel = UseLevels[family - 1];
         return new tbl_Item
         {
-            id = id,
+            id = isTempered ? FirstTemperedIdOf(family) + slotIndex : id,
             itemLevel = ItemLevel(family),
             itemName = FirstNameText + id - FirstId,
-            itemDesc = FirstDescriptionText + family - 1,
+            itemDesc = isTempered ? TemperedDescriptionText : FirstDescriptionText + family - 1,
             useLevel = useLevel,
             itemType = (int)slot.Kind,
             equipType = slotIndex + 1,
             sellCost = (uint)(KillsPerSale * MonsterCurve.Gold(useLevel)),
             optionType = (int)slot.MainOption,
-            otpionValue = (int)Math.Round(slot.Value(ReferenceLevel(family))),
+            otpionValue = (int)Math.Round(strength * slot.Value(ReferenceLevel(family))),
             opChange_Cost = 4 + family,
             cube_exp = ItemLevel(family),
             cube_reqExp = ItemLevel(family),

@@ -54,7 +54,9 @@ public sealed class CreateDummyScene : Component
         startButton.SetActive(false);
         foreach (var row in dummyDict.Values)
         {
-            var save = backEnd.Save(DummyBuilder.CreateSnapshot(row, Time.LocalNow));
+            var snapshot = DummyBuilder.CreateSnapshot(row, Time.LocalNow);
+            Log.Info($"Dummy FightPowerBase = {snapshot.FightPower}");
+            var save = backEnd.Save(snapshot);
             yield return DBManager.Waiting(save);
             if (!save.IsSuccess)
             {
@@ -65,9 +67,11 @@ public sealed class CreateDummyScene : Component
 
             yield return DBManager.Waiting(backEnd.Save(DummyBuilder.CreateRanking(row)));
             text.Text = $"{++curCount} / {dummyDict.Count}";
+            Log.Info($"CreateDummy Complete - {snapshot.FightPower}");
         }
 
         text.Text = "완료";
+        Log.Info("CreateDummy All Complete !!!!!");
         startButton.SetActive(true);
     }
 
