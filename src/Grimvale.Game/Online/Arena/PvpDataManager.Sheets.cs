@@ -30,11 +30,11 @@ public sealed partial class PvpDataManager
         var sheet = Compute(new StatBase
         {
             Name = info.Name,
-            Level = info.Level,
+            Level = Math.Clamp(info.Level, 1, g_Arg.maxHeroLv),
             SkinID = info.SkinID,
             WingID = info.WingID,
             PetID = info.PetID,
-            StatLevelDict = ReadOrEmpty(() => GameJson.Read<Dictionary<int, int>>(info.StatLevel)),
+            StatLevelDict = ReadOrEmpty(() => ReadStatLevels(info.StatLevel)),
             EquippedItemList = ReadOrEmpty(() => ReadPieces(info.ItemData)),
         });
 
@@ -44,7 +44,7 @@ public sealed partial class PvpDataManager
         {
             UserID = info.UserID,
             Name = info.Name,
-            Level = info.Level,
+            Level = sheet.Level,
             FightPower = info.FightPower,
             Ranking = summary?.Ranking ?? 0,
             BattlePoint = summary?.BattlePoint ?? 0,
@@ -66,11 +66,16 @@ public sealed partial class PvpDataManager
     private static Dictionary<EquipmentType, EquipmentItem> BySlot(StatBase sheet) =>
         sheet.EquippedItemList.DistinctBy(item => item.EquipPartsType).ToDictionary(item => item.EquipPartsType);
 
-    /// <summary>Leaves out the pieces whose item or stats this build does not know.</summary>
+    /// <summary>Leaves out the levels that no hero of this build can have.</summary>
+    private static Dictionary<int, int> ReadStatLevels(string json) => (GameJson.Read<Dictionary<int, int>>(json) ?? [])
+        .Where(entry => entry.Value >= 0 && entry.Value <= TableData.Instance.FindLevelup(entry.Key)?.limitLevel).ToDictionary();
+
+    /// <summary>Leaves out the pieces whose item, tier, grade or stats this build does not know.</summary>
     private static List<EquipmentItem> ReadPieces(string json) =>
     [
         .. (GameJson.Read<List<JEquipment?>>(json) ?? []).OfType<JEquipment>().Select(Client.Util.JEquipToClientEquip)
-            .Where(item => item.ValueDict.Keys.All(type => type != ModType.None && Enum.IsDefined(type)) && Profile.TryLinkRow(item)),
+            .Where(item => Enum.IsDefined(item.Tier) && Enum.IsDefined(item.Grade) && Profile.TryLinkRow(item))
+            .Where(item => item.ValueDict.Keys.All(type => type != ModType.None && Enum.IsDefined(type))),
     ];
 
     private static T ReadOrEmpty<T>(Func<T?> read)

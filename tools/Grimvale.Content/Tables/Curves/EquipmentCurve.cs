@@ -17,7 +17,8 @@ internal static class EquipmentCurve
     public const int FirstTemperedFamily = 4;
 
     private const double TemperPerFamily = 1.4;
-    private const int TemperedDescriptionText = 3425;
+    private const int FirstTemperedNameText = 3430;
+    private const int TemperedDescriptionText = 3440;
 
     /// <summary>A family is made for a hero a little above the level that may first wear it.</summary>
     private const int LevelsAhead = 8;
@@ -97,7 +98,7 @@ internal static class EquipmentCurve
         {
             id = isTempered ? FirstTemperedIdOf(family) + slotIndex : id,
             itemLevel = ItemLevel(family),
-            itemName = FirstNameText + id - FirstId,
+            itemName = isTempered ? FirstTemperedNameText + slotIndex : FirstNameText + id - FirstId,
             itemDesc = isTempered ? TemperedDescriptionText : FirstDescriptionText + family - 1,
             useLevel = useLevel,
             itemType = (int)slot.Kind,
