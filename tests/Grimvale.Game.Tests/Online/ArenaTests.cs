@@ -133,13 +133,18 @@ public sealed class ArenaTests
     [Theory]
     [InlineData("ItemData", """[{"tbl": 10000, "main": null}]""", 0)]
     [InlineData("ItemData", """[null, {"tbl": 1}, {"tbl": 10001, "main": {"t": 9999}}, {"tbl": 10000, "main": {"t": 13}}]""", 1)]
+    [InlineData("ItemData", """[{"tbl": 10000, "ti": 99, "main": {"t": 13}}, {"tbl": 10001, "main": {"t": 201, "v": 1e300}}]""", 1)]
     [InlineData("StatLevel", "[]", 8)]
-    public void AnOpponentWithADamagedSnapshotStillFights(string field, string text, int pieces)
+    [InlineData("StatLevel", """{"1": -5, "2": -5, "21": 2000000000}""", 8)]
+    [InlineData("Level", 9999, 8)]
+    public void AnOpponentWithADamagedSnapshotStillFights(string field, object value, int pieces)
     {
         using var game = AtLobby();
-        Change(game, Snapshots, Row(game, Snapshots, game.Opponents[0].info.UserID), new() { [field] = text });
+        Change(game, Snapshots, Row(game, Snapshots, game.Opponents[0].info.UserID), new() { [field] = JsonValue.Create(value) });
         game.Challenge(game.Opponents[0]);
         Assert.Equal(pieces, game.Duel.target.stat.EquippedItemList.Count);
+        game.Run(1);
+        Assert.True(game.Duel.target.stat.MaxHealth > 0);
     }
 
     [Fact]
@@ -153,6 +158,66 @@ public sealed class ArenaTests
         game.Back();
         game.Until(() => game.Opponents.Count > 0);
         Assert.Equal(5, game.FindAll("Ticket").Count());
+        game.Restart(crash: true);
+        Assert.True(Arena.HasAllTickets);
+    }
+
+    [Fact]
+    public void ReopeningInAHurryEntersANewcomerOnceAndLateGearJoinsTheFight()
+    {
+        using var game = TestGame.AtStage(profile => profile.Level = OpeningLevel);
+        game.Tap("PvpButton");
+        for (var frame = 0; frame < 20; frame++)
+        {
+            game.Find<PvpMainUI>().Init();
+            game.Step();
+        }
+
+        game.Until(() => game.Opponents.Count > 0);
+        game.Run(2);
+        Assert.Equal((2001, 2001), (game.Server.Objects.All(Snapshots).Count, game.Server.Objects.All(Ranks).Count));
+
+        var ring = SeasonedProfile.Give(EquipmentType.Ring);
+        ring.IsEuqipped = true;
+        game.Challenge(game.Opponents[0]);
+        Assert.Contains(ring, game.Duel.player.stat.EquippedItemList);
+    }
+
+    [Fact]
+    public void ASearchInTheBackgroundLeavesAnotherRequestsIndicatorUp()
+    {
+        using var game = AtLobby();
+        Arena.PvpData.TargetRefreshTime = DateTime.MinValue;
+        game.Until(() => game.Opponents.Count == 0);
+        PopupManager.Instance.ShowLoading(true);
+        game.Until(() => game.Opponents.Count > 0);
+        Assert.True(PopupManager.Instance.IsLoading);
+    }
+
+    [Theory]
+    [InlineData("DetailButton", "Network Error.")]
+    [InlineData("FightButton", "Network Error.")]
+    [InlineData("RankingButton", "The ranking could not be loaded.")]
+    public void AFailedFetchSaysSoAndCostsNothing(string button, string toast)
+    {
+        using var game = AtLobby();
+        game.Server.Faults.Set(Service.BackEnd, Fault.Down);
+        game.Tap(button);
+        game.Until(() => game.Shows(toast));
+        Assert.False(PopupManager.Instance.IsLoading || game.Has<PvpUserInfoUI>());
+        Assert.True(Arena.HasAllTickets);
+    }
+
+    [Fact]
+    public void TheStockOpponentsGrowStrongerAllTheWayToATopThatTakesALateHero()
+    {
+        using var game = new TestGame();
+        var powers = game.Server.Objects.All(Snapshots).ConvertAll(row => (double)row["FightPower"]!);
+        var bands = powers.Take(1000).Chunk(50).Select(band => band.Average()).ToList();
+        Assert.Equal(bands.OrderDescending(), bands);
+
+        // A diligent hero has about 200,000 at level 150, and 1,400,000 at the last level.
+        Assert.InRange(powers[0], 600_000, 1_300_000);
     }
 
     [Fact]

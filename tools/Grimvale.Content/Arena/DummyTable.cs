@@ -22,6 +22,8 @@ internal static class DummyTable
     /// <summary>The first slots are those drawn on the figure; the accessories follow.</summary>
     private const int DrawnSlots = 6;
 
+    private const int LastSlot = 9;
+
     public static List<tbl_BattleDummy> Rows()
     {
         var random = new Random(Seed);
@@ -40,12 +42,13 @@ internal static class DummyTable
     {
         var level = LevelAt(rank);
         var family = EquipmentCurve.FamilyAt(level);
-        var olderPieceChance = rank == 1 ? 0 : OlderPieceChance;
-        int Piece(int slot) =>
-            EquipmentCurve.FirstTemperedIdOf(family > 1 && random.NextDouble() < olderPieceChance ? family - 1 : family) + slot;
+        var isVeteran = family >= EquipmentCurve.FirstTemperedFamily;
 
-        // Tempered, a necklace and a bracelet are worth far more than an earring and a ring, and would upset the order of ranks.
-        int Accessory(int pair) => Piece(DrawnSlots + (2 * pair) + (family < EquipmentCurve.FirstTemperedFamily ? random.Next(2) : 1));
+        // Tempered pieces differ so much in worth that chance would upset the order of the ranks. A veteran changes into a
+        // new family slot by slot, and always wears the stronger accessory of each pair.
+        bool IsOlder(int slot) => isVeteran ? slot > EquipmentCurve.ProgressAt(level) * LastSlot : random.NextDouble() < OlderPieceChance;
+        int Piece(int slot) => EquipmentCurve.FirstTemperedIdOf(family > 1 && IsOlder(slot) ? family - 1 : family) + slot;
+        int Accessory(int pair) => Piece(DrawnSlots + (2 * pair) + (isVeteran ? 1 : random.Next(2)));
 
         return new tbl_BattleDummy
         {

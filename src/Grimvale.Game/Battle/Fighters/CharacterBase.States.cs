@@ -5,6 +5,10 @@ public partial class CharacterBase
     private const float IdleDelay = 0.9f;
     private const float DropInterval = 0.4f;
     private const float DissolveSeconds = 1.5f;
+
+    /// <summary>An arena opponent's stats come from another device, and attacks without any pause would never let a frame end.</summary>
+    private const float ShortestAttackInterval = 0.05f;
+
     private const int MaxGamblePointFlights = 3;
 
     /// <summary>On the real-time clock.</summary>
@@ -14,7 +18,7 @@ public partial class CharacterBase
     private int newestAttackLoop;
 
     /// <summary>Seconds from the start of one attack to the start of the next.</summary>
-    protected virtual float AttackInterval => stat.AtkSpeed;
+    protected virtual float AttackInterval => float.MaxNumber(stat.AtkSpeed, ShortestAttackInterval);
 
     /// <summary>Starts the state's routine. Attacks and skills need a live target, and nobody dies twice.</summary>
     public virtual void NextState(CharacterState next)

@@ -16,7 +16,7 @@ internal static class EquipmentCurve
     /// </summary>
     public const int FirstTemperedFamily = 4;
 
-    private const double TemperPerFamily = 1.4;
+    private const double TemperPerFamily = 1.33;
     private const int FirstTemperedNameText = 3430;
     private const int TemperedDescriptionText = 3440;
 
@@ -48,6 +48,13 @@ internal static class EquipmentCurve
 
     public static int FamilyAt(int level) => UseLevels.Count(useLevel => useLevel <= level);
 
+    /// <summary>How far the level is through those of its family, from 0 to 1.</summary>
+    public static double ProgressAt(int level)
+    {
+        var family = FamilyAt(level);
+        return (level - UseLevels[family - 1]) / (double)(LastLevel(family) - UseLevels[family - 1]);
+    }
+
     public static int ItemLevel(int family) => 10 * family;
 
     /// <summary>The hero level whose bare stats a family's values are shares of.</summary>
@@ -74,7 +81,7 @@ internal static class EquipmentCurve
         {
             id = family,
             playerLevel_min = UseLevels[family - 1],
-            playerLevel_max = family < UseLevels.Length ? UseLevels[family] - 1 : HeroCurve.MaxLevel,
+            playerLevel_max = LastLevel(family),
             gambleItemId_min = first,
             gambleItemId_max = last,
             summonItemId_min = first,
@@ -85,6 +92,8 @@ internal static class EquipmentCurve
             diaItemId_max = last,
         };
     });
+
+    private static int LastLevel(int family) => family < UseLevels.Length ? UseLevels[family] - 1 : HeroCurve.MaxLevel;
 
     private static IEnumerable<tbl_Item> Pieces(int family, bool isTempered) =>
         Slots.Select((slot, index) => Item(family, slot, index, isTempered));
