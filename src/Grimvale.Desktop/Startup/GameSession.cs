@@ -10,6 +10,8 @@ namespace Grimvale.Desktop;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    private const long LittleSpaceBytes = 1 << 20;
+
     private readonly string dataFolder;
     private readonly TimeProvider clock;
 
@@ -76,7 +78,9 @@ public sealed class GameSession : IDisposable
         }
         catch (DbException error)
         {
-            throw new StartupException($"The built-in server cannot use its database in {folder}: {error.Message}");
+            // The database reports a full disk as a mere input/output error.
+            var hint = new DriveInfo(dataFolder).AvailableFreeSpace < LittleSpaceBytes ? " The disk is full: free some space." : "";
+            throw new StartupException($"The built-in server cannot use its database in {folder}: {error.Message}{hint}");
         }
     }
 }

@@ -28,6 +28,20 @@ public sealed class CouponTests : ShopTest
     }
 
     [Fact]
+    public void ACouponUnderWayWhenTheSceneChangesStillEndsItsWait()
+    {
+        using var game = AtCouponPopup();
+        Web.LagSeconds = 1;
+        game.Fill("CouponCode", "WELCOME");
+        Input.Submit();
+        game.Run(1.5);
+
+        SceneLoadManager.Instance.LoadScene(Scene.Main, showLoading: true);
+        game.Until(() => !PopupManager.Instance.IsLoading);
+        Assert.Equal(100, Profile.GetCurCash());
+    }
+
+    [Fact]
     public void EachRefusalHasItsOwnMessage()
     {
         const string Awkward = "A&B +5%25";

@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Grimvale.Playtest;
 
 /// <summary>What must be true of a profile between any two frames, whatever the player has done.</summary>
-public static class Audit
+public static partial class Audit
 {
     /// <summary>The first thing that is wrong, if any is.</summary>
     public static string? FindFault()
@@ -30,9 +32,17 @@ public static class Audit
             : null;
     }
 
+    /// <summary>A text that shows its workings: an unfilled placeholder or a number gone wrong.</summary>
+    public static string? FindBrokenText(TestGame game) =>
+        game.Texts.FirstOrDefault(BrokenText().IsMatch) is { } text ? $"A label says \"{text}\"." : null;
+
     /// <summary>Dearer than the rest, as it reads the saves back.</summary>
     public static string? FindUnsaved() =>
         GameDataManager.Existing is { isInit: true } && (Holdings.Live(), Holdings.Saved()) is var (live, saved) && live != saved
             ? $"A change was not saved.\n  held:  {live}\n  saved: {saved}"
             : null;
+
+    // The monkey itself types "{7}".
+    [GeneratedRegex(@"\{[0-4]\}|NaN|∞|Infinity|\dE\+\d|-2,?147,?483|\+-\d|:-\d|^-\d+:\d")]
+    private static partial Regex BrokenText();
 }

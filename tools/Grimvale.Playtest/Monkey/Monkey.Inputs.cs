@@ -6,7 +6,7 @@ public sealed partial class Monkey
 {
     private static readonly string[] Words =
     [
-        "Aren", "Mira", "WELCOME", "Aren", "Mira", " ", "그림베일", "霧の谷", "[FF0000]red[-]", "{0}{1", "a\"b\\c'", "%s&x=/../?", "👩‍👩‍👧😀", "\t\n",
+        "Aren", "Mira", "WELCOME", "Aren", "Mira", " ", "그림베일", "霧の谷", "[FF0000]red[-]", "{7}{", "a\"b\\c'", "%s&x=/../?", "👩‍👩‍👧😀", "\t\n",
         new('W', 300),
     ];
 
@@ -16,16 +16,23 @@ public sealed partial class Monkey
     /// <summary>From a jittery double click to a look at what happened.</summary>
     private static readonly int[] PauseFrames = [1, 1, 2, 4, 8, 8, 16, 30];
 
-    private static readonly double[] LagSeconds = [0, 0, 0.2, 1.5];
+    private static readonly int[] FranticPauseFrames = [1, 1, 1, 2];
+
+    private static readonly int[] WaitSeconds = [1, 1, 2, 3, 6, 12];
+
+    private static readonly double[] LagSeconds = [0, 0.2, 1, 3];
 
     /// <summary>The back end is asked the most, so it fails the most.</summary>
     private static readonly Service[] Services = [.. Enum.GetValues<Service>(), Service.BackEnd, Service.BackEnd];
 
     private readonly Dictionary<string, int> tapsByKind = [];
 
+    /// <summary>Every third stretch is a flurry, in which taps land in the gaps between one state and the next.</summary>
+    private bool IsFrantic => Inputs / InputsBetweenWalksHome % 3 == 2;
+
     private void DoAnything()
     {
-        var frames = AnyOf(PauseFrames);
+        var frames = AnyOf(IsFrantic ? FranticPauseFrames : PauseFrames);
         if (Input.Focus != null && random.Next(3) > 0)
         {
             TypeAnything(frames);
@@ -37,7 +44,11 @@ public sealed partial class Monkey
             case < 740:
                 TapAnyControl(frames);
                 break;
-            case < 770:
+            case < 750:
+                Input.Back();
+                TapAnyControl(frames, also: " with the back key");
+                break;
+            case < 780:
                 TapTwoControls(frames);
                 break;
             case < 820:
@@ -51,7 +62,7 @@ public sealed partial class Monkey
                 Do("back", Input.Back, frames);
                 break;
             case < 975:
-                Do("wait", () => { }, random.Next(5 * Time.FramesPerSecond));
+                Do("wait", () => { }, AnyOf(WaitSeconds) * Time.FramesPerSecond);
                 break;
             case < 985:
                 Minimise(frames);
@@ -66,15 +77,15 @@ public sealed partial class Monkey
         }
     }
 
-    private void TapAnyControl(int frames, Predicate<SceneObject>? isWanted = null)
+    private void TapAnyControl(int frames, Predicate<SceneObject>? isWanted = null, string also = "")
     {
         if (PickControl(isWanted) is var (control, point))
         {
-            Do($"tap {control}", () => Click(point), frames);
+            Do($"tap {control}{also}", () => Click(point), frames);
         }
         else
         {
-            Do("find nothing to tap", () => { }, Time.FramesPerSecond / 2);
+            Do(Idling, () => { }, Time.FramesPerSecond / 2);
         }
     }
 

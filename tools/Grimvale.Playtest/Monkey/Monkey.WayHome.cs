@@ -8,6 +8,12 @@ public sealed partial class Monkey
     private const int StepsHome = 400;
     private const int FramesPerStepHome = 20;
 
+    private static readonly UIType[] Hud =
+    [
+        UIType.StagePlayerInfo, UIType.Goods, UIType.StageIndicator, UIType.GamebleInfo, UIType.MainMenu, UIType.BuffStatusManager,
+        UIType.FuncButtons, UIType.AutoButtons, UIType.ItemFastEquip,
+    ];
+
     /// <summary>A sign-in or store dialog over the wait indicator is the player's turn, not a wait.</summary>
     private static bool IsWaiting => Input.HitTest(new Vector2(Screen.Width, Screen.Height) / 2)?.Object.Parent?.Name == "NetLoading";
 
@@ -42,6 +48,17 @@ public sealed partial class Monkey
             {
                 TapAnyControl(FramesPerStepHome, control => control.Name != "Quit");
             }
+        }
+
+        if (UIManager.Instance.isBackKeyLock || Time.TimeScale != TimeScaleManager.Instance.GetCurTimeScale())
+        {
+            throw game.Failure($"The back key is still locked, or the time scale ({Time.TimeScale}) is not the chosen one.");
+        }
+
+        // A screen that is shown but not on the stack is beyond the back key.
+        if (Enum.GetValues<UIType>().Except(Hud).Where(UIManager.Instance.IsShow).ToList() is [var stray, ..])
+        {
+            throw game.Failure($"{stray} is shown, though no screen counts as open.");
         }
     }
 

@@ -7,7 +7,8 @@ namespace Grimvale.Playtest;
 public sealed partial class Monkey(TestGame game, int seed)
 {
     private const int InputsBetweenWalksHome = 125;
-    private const int RememberedInputs = 30;
+    private const int RememberedInputs = 50;
+    private const string Idling = "find nothing to tap";
 
     private readonly Random random = new(seed);
     private readonly Queue<string> lastInputs = [];
@@ -46,7 +47,12 @@ public sealed partial class Monkey(TestGame game, int seed)
     private void Do(string what, Action input, int frames)
     {
         Inputs++;
-        lastInputs.Enqueue($"{what}, then {frames} frames");
+        var note = $"{what}, then {frames} frames";
+        if (note != lastInputs.LastOrDefault() || what != Idling)
+        {
+            lastInputs.Enqueue(note);
+        }
+
         if (lastInputs.Count > RememberedInputs)
         {
             lastInputs.Dequeue();
@@ -54,7 +60,7 @@ public sealed partial class Monkey(TestGame game, int seed)
 
         input();
         game.Step(frames);
-        if ((Audit.FindFault() ?? Audit.FindUnsaved()) is { } fault)
+        if ((Audit.FindFault() ?? Audit.FindBrokenText(game) ?? Audit.FindUnsaved()) is { } fault)
         {
             throw game.Failure(fault);
         }

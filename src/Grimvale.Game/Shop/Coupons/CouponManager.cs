@@ -81,6 +81,9 @@ public sealed class CouponManager : SingletonLocal<CouponManager>
     /// <param name="code">Already escaped for an address.</param>
     public void confirmCoupon(string code) => StartRoutine(Send(confirm, code, null));
 
+    // The popup and its wait indicator outlive a scene, so the request that ends the wait must too.
+    protected override void Awake() => Object.KeepAcrossScenes();
+
     private IEnumerator Send(Step step, string code, Action<PromotionReply>? onAccepted)
     {
         var holder = CouponID.Instance;
