@@ -24,7 +24,11 @@ public static class Holdings
         Client.PlayerPref.LoadListPref<int>(ClientConst.PREF_SKIN) ?? []);
 
     private static string Describe(
-        AccountInfo account, IEnumerable<JEquipment> pieces, IEnumerable<ItemInfoBase> stacks, Dictionary<int, int> training, List<int> looks) =>
+        AccountInfo account,
+        IEnumerable<JEquipment> pieces,
+        IEnumerable<ItemInfoBase> stacks,
+        Dictionary<int, int> training,
+        List<int> looks) =>
         $"level {account.Level}+{account.Exp}, diamonds {account.Cash + SpentOnExtensions(account)}, honour {account.HonorPoint}, "
         + $"mileage {account.Mileage}, boxes {account.GBoxCount}, slots {account.InvenExCount}, "
         + $"training {training.Values.Sum()}, looks {looks.Count}, consumables {stacks.Sum(stack => stack.Count)}, "

@@ -6,8 +6,8 @@ public sealed partial class Monkey
 {
     private static readonly string[] Words =
     [
-        "Aren", "Mira", "WELCOME", "Aren", "Mira", " ", "그림베일", "霧の谷", "[FF0000]red[-]", "{7}{", "a\"b\\c'", "%s&x=/../?", "👩‍👩‍👧😀", "\t\n",
-        new('W', 300),
+        "Aren", "Mira", "WELCOME", "Aren", "Mira", " ", "그림베일", "霧の谷",
+        "[FF0000]red[-]", "{7}{", "a\"b\\c'", "%s&x=/../?", "👩‍👩‍👧😀", "\t\n", new('W', 300),
     ];
 
     private static readonly TimeSpan[] Absences =
