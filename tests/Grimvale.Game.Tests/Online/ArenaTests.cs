@@ -115,6 +115,19 @@ public sealed class ArenaTests
     }
 
     [Fact]
+    public void AnOwnPieceOpenedOverTheResultCannotCloseTheWayOut()
+    {
+        using var game = AtLobby();
+        var reward = SeasonedProfile.Give(EquipmentType.Shoes);
+        Win(game);
+
+        StageUIManger.Instance.OnClickItemButton(reward.SerialID);
+        game.Tap("FirstPanel/Upgrade");
+        game.Back();
+        game.LeaveDuel();
+    }
+
+    [Fact]
     public void AFightThatCannotBeBookedShowsNothingOfTheOneBefore()
     {
         using var game = AtLobby();

@@ -108,6 +108,13 @@ public sealed partial class TestGame : IDisposable
         }
     }
 
+    /// <summary>Lets the server deal with the requests under way. Those it keeps silent about time out by the stepped clock.</summary>
+    public void AwaitAnswers()
+    {
+        Web.AwaitAnswers(AnswerPatience, () => Silenced - silencedBefore);
+        silencedBefore = Silenced;
+    }
+
     /// <summary>Plays for this much of the player's time.</summary>
     public void Run(double seconds) => Step((int)Math.Ceiling(seconds * Time.FramesPerSecond));
 
@@ -176,13 +183,6 @@ public sealed partial class TestGame : IDisposable
         {
             ThrowOnErrors();
         }
-    }
-
-    /// <summary>Requests that the server keeps silent about are left to time out by the stepped clock.</summary>
-    private void AwaitAnswers()
-    {
-        Web.AwaitAnswers(AnswerPatience, () => Silenced - silencedBefore);
-        silencedBefore = Silenced;
     }
 
     private void Launch()

@@ -60,6 +60,9 @@ public sealed partial class Monkey(TestGame game, int seed)
 
         input();
         game.Step(frames);
+
+        // Or the next input's change of the clock or of a fault would race with a request, and the seed would not repeat.
+        game.AwaitAnswers();
         if ((Audit.FindFault() ?? Audit.FindBrokenText(game) ?? Audit.FindUnsaved()) is { } fault)
         {
             throw game.Failure(fault);

@@ -10,7 +10,10 @@ public sealed partial class StageUIManger
     {
         // Shown first, so that the window can close itself for an item that is no longer owned.
         ShowUI(UIType.ItemCompare);
-        GetUI<ItemCompareUI>(UIType.ItemCompare)?.Init(_serialNo, true, true);
+
+        // A late reward can bring an icon into the arena, where "Upgrade" would close the result, the only way out.
+        var isOnStage = battleManager is BattleStageManager;
+        GetUI<ItemCompareUI>(UIType.ItemCompare)?.Init(_serialNo, isOnStage, isOnStage);
     }
 
     public void OnClickItemDetailInfo() => HideUI(UIType.ItemCompare);
