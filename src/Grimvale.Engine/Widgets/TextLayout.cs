@@ -11,6 +11,9 @@ internal sealed class TextLayout
     // From a line's middle down to its baseline, in ems; it centres capitals and ideographs alike.
     private const float BaselineDrop = 0.37f;
 
+    // In Chinese and Japanese, so that no paragraph ends on a line of one character and its full stop.
+    private const int ShortestLastLine = 3;
+
     private const string NeverStartsLine = "、。，．・：；？！）」』】〕ー…ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.!?:;)%";
     private const string NeverEndsLine = "（「『【〔(";
 
@@ -64,7 +67,7 @@ internal sealed class TextLayout
                 continue;
             }
 
-            if (i > start && CanBreakBetween(characters[i - 1].CodePoint, characters[i].CodePoint))
+            if (i > start && CanBreakBefore(i))
             {
                 lastChance = i;
             }
@@ -121,12 +124,37 @@ internal sealed class TextLayout
         return 0;
     }
 
-    // Korean is written with spaces and breaks at them; Chinese and Japanese break between any two characters.
+    // Korean is written with spaces and breaks at them; Chinese and Japanese break between characters.
     private static bool IsIdeographic(int codePoint) => codePoint is (>= 0x2E80 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or >= 0xF900;
 
-    private static bool CanBreakBetween(int before, int after) =>
-        after != ' ' && (before == ' ' || ((IsIdeographic(before) || IsIdeographic(after))
-            && !NeverStartsLine.Contains((char)after) && !NeverEndsLine.Contains((char)before)));
+    private static bool IsKatakana(int codePoint) => codePoint is (>= 'ァ' and <= 'ヺ') or 'ー';
+
+    private bool CanBreakBefore(int index)
+    {
+        var (before, after) = (characters[index - 1].CodePoint, characters[index].CodePoint);
+        if (before == ' ' || after == ' ')
+        {
+            return after != ' ';
+        }
+
+        // A run of katakana is one word, and a figure belongs with the counter that follows it.
+        var splitsWord = (IsKatakana(before) && IsKatakana(after)) || before is >= '0' and <= '9';
+        return (IsIdeographic(before) || IsIdeographic(after)) && !splitsWord && !LeavesStub(index)
+            && !NeverStartsLine.Contains((char)after) && !NeverEndsLine.Contains((char)before);
+    }
+
+    private bool LeavesStub(int index)
+    {
+        for (var i = index; i < index + ShortestLastLine; i++)
+        {
+            if (i == characters.Count || characters[i].CodePoint == '\n')
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private float Width(int start, int end)
     {
