@@ -39,9 +39,12 @@ public sealed partial class ObjectStore
         }
 
         var types = FieldTypes(className);
-        foreach (var row in JsonNode.Parse(File.ReadAllBytes(file))!.AsArray())
+
+        // Row by row: parsed whole, the arena's file leaves megabytes of pooled buffers behind.
+        using var stream = File.OpenRead(file);
+        foreach (var row in JsonSerializer.DeserializeAsyncEnumerable<JsonObject>(stream).ToBlockingEnumerable())
         {
-            InsertRow(className, row!.AsObject(), types);
+            InsertRow(className, row!, types);
         }
 
         return true;
