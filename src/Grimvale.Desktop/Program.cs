@@ -76,6 +76,7 @@ internal static class Program
             Runtime.SetPaused(window.IsMinimised);
             if (Runtime.IsPaused)
             {
+                Milestones.Reach(Milestones.Minimised);
                 window.Doze(MinimisedNap);
                 lastFrame = Stopwatch.GetTimestamp();
                 continue;
@@ -88,6 +89,7 @@ internal static class Program
             Runtime.Step(Math.Min(seconds, LongestFrameSeconds));
             loudspeaker?.Update();
             window.Present();
+            Milestones.Reach(Milestones.FirstFrame);
         }
     }
 

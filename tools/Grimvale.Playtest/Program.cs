@@ -6,6 +6,7 @@ internal static class Program
     private static readonly (string Usage, Func<Arguments, int> Run)[] Verbs =
     [
         (AutoplayVerb.Usage, AutoplayVerb.Run),
+        (BenchVerb.Usage, BenchVerb.Run),
         (KillsVerb.Usage, KillsVerb.Run),
         (KillsVerb.VictimUsage, KillsVerb.RunVictim),
         (MonkeyVerb.Usage, MonkeyVerb.Run),

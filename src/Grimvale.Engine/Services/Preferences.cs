@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Grimvale.Engine;
 
 /// <summary>
@@ -16,6 +18,9 @@ public static class Preferences
     public static string? WriteError { get; private set; }
 
     public static bool HasUnsavedChanges { get; private set; }
+
+    /// <summary>The real time that all successful writes of this run have taken.</summary>
+    public static TimeSpan TimeSpentWriting { get; private set; }
 
     public static IReadOnlyCollection<string> Keys => values.Keys;
 
@@ -48,7 +53,7 @@ public static class Preferences
     {
         file = folder == null ? null : new PreferenceFile(folder);
         values = file?.Read() ?? [];
-        (HasUnsavedChanges, WriteError, nextTry) = (false, null, 0);
+        (HasUnsavedChanges, WriteError, nextTry, TimeSpentWriting) = (false, null, 0, TimeSpan.Zero);
     }
 
     internal static void Commit(bool evenIfFailedLately = false)
@@ -60,7 +65,9 @@ public static class Preferences
 
         try
         {
+            var start = Stopwatch.GetTimestamp();
             file?.Write(values);
+            TimeSpentWriting += Stopwatch.GetElapsedTime(start);
             (HasUnsavedChanges, WriteError) = (false, null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using static Grimvale.Playtest.BenchVerb;
+
+namespace Grimvale.Playtest;
+
+/// <summary>Times a running game's frames in the real window, one after another with no pause between them.</summary>
+internal static class FrameBench
+{
+    /// <summary>Lets pictures load and the compiler optimise what runs often.</summary>
+    private const int WarmUpFrames = 20 * Time.FramesPerSecond;
+
+    public static void Run(TestGame game, int count)
+    {
+        using var window = new GameWindow((Width, Height), isPaced: false);
+        var list = new DrawList();
+        var frames = Enumerable.Range(0, WarmUpFrames + count).Select(_ => Measure(game, window, list)).ToList()[WarmUpFrames..];
+        var saves = frames.Where(frame => frame.SaveMs > 0).ToList();
+        if (!frames.Exists(frame => frame.HasKill) || saves.Count == 0 || TimeScaleManager.Instance.gameSpeedScale < ClientConst.MAX_GAME_SPEED_STEP)
+        {
+            throw game.Failure("The measured frames held no kill at top speed.");
+        }
+
+        Print("frame_cpu_p99_ms", Of(frames, frame => frame.CpuMs, 99));
+        Print("frame_p99_ms", Of(frames, frame => frame.WholeMs, 99));
+        Print("draw_calls", frames.Max(frame => frame.DrawCalls));
+        Print("alloc_bytes_per_frame", Of(frames, frame => frame.Bytes, 50));
+        Print("save_ratio", Of(saves, frame => frame.SaveMs, 50) / Of(saves, frame => frame.BareSaveMs, 50));
+        Print("  frame_cpu_median_ms", Of(frames, frame => frame.CpuMs, 50));
+        Print("  frame_cpu_worst_ms", Of(frames, frame => frame.CpuMs, 100));
+        Print("  frame_median_ms", Of(frames, frame => frame.WholeMs, 50));
+        Print("  save_median_ms", Of(saves, frame => frame.SaveMs, 50));
+        Print("  saves", saves.Count);
+        Print("  kills", frames.Count(frame => frame.HasKill));
+    }
+
+    private static double Of(List<Frame> frames, Func<Frame, double> figure, int percent) => Percentile([.. frames.Select(figure)], percent);
+
+    private static Frame Measure(TestGame game, GameWindow window, DrawList list)
+    {
+        // The real game does not wait for the server, so this wait is no part of a frame.
+        game.AwaitAnswers();
+        var (gold, written) = (GameDataManager.Instance.GetCurGold(), Preferences.TimeSpentWriting);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        game.Step();
+        list.Capture();
+        var built = Stopwatch.GetElapsedTime(start);
+        window.Present(list);
+        var whole = Stopwatch.GetElapsedTime(start);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        var save = Preferences.TimeSpentWriting - written;
+        return new Frame(
+            (built - save).TotalMilliseconds,
+            whole.TotalMilliseconds,
+            save.TotalMilliseconds,
+            save > TimeSpan.Zero ? TimeBareSave(game.DataFolder) : 0,
+            window.DrawCalls,
+            allocated,
+            HasKill: GameDataManager.Instance.GetCurGold() > gold);
+    }
+
+    /// <summary>The least that a safe save of the same bytes can cost: write, flush, rename.</summary>
+    private static double TimeBareSave(string folder)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(folder, PreferenceFile.FileName));
+        var (draft, final) = (Path.Combine(folder, "bare.new"), Path.Combine(folder, "bare"));
+        var start = Stopwatch.GetTimestamp();
+        using (var handle = File.OpenHandle(draft, FileMode.Create, FileAccess.Write))
+        {
+            RandomAccess.Write(handle, bytes, 0);
+            RandomAccess.FlushToDisk(handle);
+        }
+
+        File.Move(draft, final, overwrite: true);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private readonly record struct Frame(
+        double CpuMs, double WholeMs, double SaveMs, double BareSaveMs, int DrawCalls, long Bytes, bool HasKill);
+}
