@@ -3,6 +3,9 @@ namespace Grimvale.Engine;
 /// <summary>One frame's drawing in painter's order. Reused from frame to frame.</summary>
 public sealed class DrawList
 {
+    /// <summary>The outermost pixels of a cover may be only partly covered.</summary>
+    private const float CoverMargin = 4;
+
     private DrawCommand[] commands = new DrawCommand[2048];
     private int count;
 
@@ -52,6 +55,42 @@ public sealed class DrawList
         ref var glyph = ref Next(isOutline ? DrawKind.GlyphOutline : DrawKind.Glyph, color);
         glyph.CodePoint = codePoint;
         glyph.GlyphToScreen = new Matrix3x2(fontSize, 0, 0, -fontSize, baseline.X, baseline.Y) * toScreen;
+    }
+
+    /// <summary>Forgets what was drawn so far and an opaque band across the whole screen is about to hide.</summary>
+    internal void DropBehind(Rect cover)
+    {
+        cover = cover.Intersect(Clip);
+        if (cover.Min.X > 0 || cover.Max.X < Screen.Width)
+        {
+            return;
+        }
+
+        var (top, bottom, kept) = (cover.Min.Y + CoverMargin, cover.Max.Y - CoverMargin, 0);
+        foreach (ref readonly var command in Commands)
+        {
+            var (from, to) = HeightsOf(command);
+            if (from < top || to > bottom)
+            {
+                commands[kept++] = command;
+            }
+        }
+
+        count = kept;
+    }
+
+    /// <summary>How far up and down the screen a command may reach.</summary>
+    private static (float From, float To) HeightsOf(in DrawCommand command)
+    {
+        if (command.Kind is DrawKind.Glyph or DrawKind.GlyphOutline)
+        {
+            // No glyph strays two ems from its origin.
+            var box = Rect.Centred(new Vector2(4)).Transformed(command.GlyphToScreen);
+            return (box.Min.Y, box.Max.Y);
+        }
+
+        var (a, b, c, d) = (command.A.Y, command.B.Y, command.C.Y, command.D.Y);
+        return (Math.Min(Math.Min(a, b), Math.Min(c, d)), Math.Max(Math.Max(a, b), Math.Max(c, d)));
     }
 
     private static Vector2 Uv(Picture picture, Vector2 unit) => picture.Region.Min + (unit * picture.Region.Size);

@@ -40,6 +40,9 @@ public sealed class Sprite : Graphic
     /// <summary>Draws at natural size round the picture's pivot, whatever the rectangle.</summary>
     public bool DrawsAtPivot { get; set; }
 
+    /// <summary>Promises an upright picture with no see-through part, so that what lies behind it need not be drawn.</summary>
+    public bool IsOpaque { get; set; }
+
     public FillMode FillMode { get; set; }
 
     public float FillAmount
@@ -60,6 +63,11 @@ public sealed class Sprite : Graphic
         }
 
         var area = Area(picture);
+        if (IsOpaque && tint.A >= 1 && FillAmount >= 1)
+        {
+            list.DropBehind(area.Transformed(toScreen));
+        }
+
         if (FillAmount < 1)
         {
             DrawFilled(list, picture, area, toScreen, tint);

@@ -53,6 +53,7 @@ public static partial class Kit
             TitlePlate(TitleLabel(titleId)).At(Anchor.Top, 0, 10),
             CloseButton(onClose).At(Anchor.TopRight, 14, 14),
             Image("trim_line", Screen.Width, 5).At(Anchor.Bottom));
+        page.IsOpaque = true;
         page.Object.With(new PointerTarget()).FadesIn();
         return Layer(Depth.Screen, page.At(Anchor.Top, 0, Theme.TopBarHeight + 3)).Hidden();
     }
