@@ -1,6 +1,6 @@
 namespace Grimvale.Playtest;
 
-/// <summary>The screens on which the hero grows: levels and looks, upgrades, and the lucky chest.</summary>
+/// <summary>The screens on which the hero grows: levels and looks, upgrades, and the gamble box.</summary>
 public sealed class GrowthTour : ITour
 {
     private static GameDataManager Profile => GameDataManager.Instance;

@@ -152,7 +152,10 @@ public sealed partial class LevelUpListUI : Component
         }
 
         var kind = (ValueModuleVarType)option.viewType;
-        prevLabel.Text = $"{Kit.Text(option.name)} {Client.Util.GetValueString(kind, now)}";
+
+        // The value follows at once with its own per cent sign: "Attack 16%", not "Attack % 16%".
+        var name = Kit.Text(option.name).TrimEnd(' ', '%');
+        prevLabel.Text = $"{name} {Client.Util.GetValueString(kind, now)}";
         prevLabel.Color = isMax ? Color.White : Theme.Blue;
         afterLabel.Text = " " + Client.Util.GetValueString(kind, ValueAt(skill, Level + 1).Value);
         afterLabel.SetActive(!isMax);
