@@ -49,7 +49,8 @@ public sealed class KillTests : IDisposable
     /// <summary>The gold that was on disk just before the kill. Nothing spends any, so it can only have grown.</summary>
     private int PlayAndKill(VirtualDisplay display)
     {
-        var atStart = SavedGold();
+        // Gold also comes from gifts and from time away; experience only from a slain monster.
+        var atStart = SavedAccount().Exp;
         using var game = new GameProcess(display.Name, folder, "--window", "180x320");
         var window = game.WaitForWindow(display);
         game.Until(
@@ -57,16 +58,16 @@ public sealed class KillTests : IDisposable
             {
                 // Passes the title, and finds no control on the stage.
                 display.Xdotool("mousemove", "--window", window, 90, 110, "click", 1);
-                return SavedGold() > atStart;
+                return SavedAccount().Exp != atStart;
             },
             "a monster was slain");
         Thread.Sleep(Random.Shared.Next(LongestPlayMilliseconds));
-        return SavedGold();
+        return SavedAccount().Gold;
     }
 
-    private int SavedGold()
+    private AccountInfo SavedAccount()
     {
         var saved = (string)new PreferenceFile(folder).Read()[ClientConst.PREF_ACCOUNT_INFO];
-        return GameJson.Read<AccountInfo>(SafeSaveUtil.GetString(saved))!.Gold;
+        return GameJson.Read<AccountInfo>(SafeSaveUtil.GetString(saved))!;
     }
 }

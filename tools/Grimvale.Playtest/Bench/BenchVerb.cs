@@ -10,6 +10,7 @@ internal static class BenchVerb
 
     private const int Pieces = 230;
     private const int Pet = 203;
+    private static readonly TimeSpan WayToStage = TimeSpan.FromSeconds(20);
 
     public static int Run(Arguments arguments)
     {
@@ -26,19 +27,20 @@ internal static class BenchVerb
         var folder = Directory.CreateTempSubdirectory("grimvale-").FullName;
         try
         {
-            var taps = new List<Vector2>();
-            using (var game = EnterStage(folder))
+            using (var game = EnterStage(Path.Combine(folder, "frames")))
             {
-                foreach (var button in buttons)
-                {
-                    taps.Add(Screen.ToScreen(game.Find(button).Position) * Height / Screen.Height);
-                    game.Tap(button);
-                }
-
+                Array.ForEach(buttons, button => game.Tap(button));
                 FrameBench.Run(game, frames);
             }
 
-            ProcessBench.Run(folder, taps);
+            // A profile of its own, because the frames above have run the first one's clock into the future.
+            List<Vector2> taps;
+            using (var game = EnterStage(Path.Combine(folder, "process")))
+            {
+                taps = [.. buttons.Select(button => Screen.ToScreen(game.Find(button).Position) * Height / Screen.Height)];
+            }
+
+            ProcessBench.Run(Path.Combine(folder, "process"), taps);
             return 0;
         }
         finally
@@ -52,13 +54,18 @@ internal static class BenchVerb
     public static double Percentile(IReadOnlyCollection<double> samples, int percent) =>
         samples.Order().ElementAt((int)Math.Ceiling(samples.Count * percent / 100.0) - 1);
 
+    /// <summary>Played just now and with its welcome gift taken, so that no popup greets the real program.</summary>
     private static TestGame EnterStage(string folder)
     {
-        var game = new TestGame(dataFolder: folder);
+        var game = new TestGame(dataFolder: Directory.CreateDirectory(folder).FullName);
+        game.Clock.SetUtcNow(DateTimeOffset.UtcNow - WayToStage);
+        game.OfferEvents();
         game.Load(GameScenes.First);
         game.ReachTitle();
         TestGame.PrepareProfile(FillBag);
         game.EnterGame();
+        game.Until(game.Has<ShopResultUI>);
+        game.TakeReward();
         game.UntilFighting();
         return game;
     }

@@ -89,7 +89,7 @@ internal sealed class ProcessBench : IDisposable
 
     private void Play(string window, List<Vector2> taps)
     {
-        for (var before = SavedGold(); SavedGold() == before;)
+        for (var before = SavedExperience(); SavedExperience() == before;)
         {
             if (age.Elapsed > Patience)
             {
@@ -103,10 +103,10 @@ internal sealed class ProcessBench : IDisposable
         Thread.Sleep(PlayTime);
     }
 
-    private int SavedGold()
+    private long SavedExperience()
     {
         var saved = (string)new PreferenceFile(folder).Read()[ClientConst.PREF_ACCOUNT_INFO];
-        return GameJson.Read<AccountInfo>(SafeSaveUtil.GetString(saved))!.Gold;
+        return GameJson.Read<AccountInfo>(SafeSaveUtil.GetString(saved))!.Exp;
     }
 
     private void Await(string milestone)
