@@ -54,9 +54,20 @@ public sealed partial class ShopDataManager
     {
         var now = TimeManager.Instance.Now;
         isReadyAd = false;
-        foreach (var timer in AdTimeDict.Values)
+        try
         {
-            isReadyAd |= Tick(timer, now);
+            foreach (var timer in AdTimeDict.Values)
+            {
+                isReadyAd |= Tick(timer, now);
+            }
+        }
+        catch (Exception error)
+        {
+            // Otherwise one bad timer would stop them all. Rows get fresh ones when they next ask.
+            AdTimeDict = [];
+            isReadyAd = true;
+            SaveAdTimer();
+            Log.Error($"AdTimer Error! {error.Message}");
         }
     }
 
