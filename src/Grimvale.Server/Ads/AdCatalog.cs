@@ -32,7 +32,7 @@ public sealed class AdCatalog(string folder)
                 ["appId"] = app.Id,
                 ["appName"] = app.Name,
                 ["appBrand"] = Studio,
-                ["appPackage"] = $"com.qovi.{app.Id}",
+                ["appPackage"] = $"game.grimvale.{app.Id}",
                 ["urlSchemes"] = $"{app.Id}://",
                 ["appReservation"] = YesNo(app.Reservation),
                 ["appFirstOrder"] = place + 1,

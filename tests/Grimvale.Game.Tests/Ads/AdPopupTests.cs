@@ -26,7 +26,7 @@ public sealed class AdPopupTests
         Assert.False(game.CanTap("TouchPanel"));
         game.Tap("FrontAd/Picture");
         Assert.EndsWith("/EN/twinklehop", Assert.Single(OpenedPages));
-        Assert.Equal(["com.qovi.twinklehop"], ExpectedInstalls);
+        Assert.Equal(["game.grimvale.twinklehop"], ExpectedInstalls);
         game.CloseFrontAd();
         Assert.True(game.CanTap("TouchPanel"));
 
@@ -99,7 +99,7 @@ public sealed class AdPopupTests
     {
         using var game = TestGame.Start();
         var catalog = JsonNode.Parse(Resources.LoadText("server/ads/EN", ".json")!)!;
-        GameHost.Settings.InstalledApplications = string.Join(", ", catalog["apps"]!.AsArray().Select(app => $"com.qovi.{app!["id"]}"));
+        GameHost.Settings.InstalledApplications = string.Join(", ", catalog["apps"]!.AsArray().Select(app => $"game.grimvale.{app!["id"]}"));
         game.ReachTitle();
 
         LumoADLib.Instance!.ShowADEnd();
