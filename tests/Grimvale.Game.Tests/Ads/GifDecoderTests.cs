@@ -68,6 +68,22 @@ public sealed class GifDecoderTests
     }
 
     [Fact]
+    public void AFullTableKeepsDecodingUntilTheEncoderClearsIt()
+    {
+        // Every pixel is written as its own colour's code, so the table fills after 4,090 pixels and the encoder,
+        // sending no clear code, goes on with 12-bit codes: the deferred clear that the format allows.
+        const int width = 80, height = 60;
+        var indexes = Enumerable.Range(0, width * height).Select(i => (byte)((i / width) + (i % width) & 1)).ToArray();
+        var decoder = Open(UncompressedGif(width, height, indexes));
+        decoder.ReadNextFrame(loop: false);
+
+        Assert.False(decoder.Error());
+        var image = decoder.GetCurrentFrame()!.Image;
+        var rowsFromTheTop = Enumerable.Range(0, height).Reverse().SelectMany(row => image.AsSpan(row * width * 4, width * 4).ToArray());
+        Assert.Equal(indexes.SelectMany(index => index == 0 ? new byte[] { 0, 0, 0, 255 } : [255, 255, 255, 255]), rowsFromTheTop);
+    }
+
+    [Fact]
     public void MutatedFilesEndInFramesOrAnError()
     {
         const long allocationLimit = 64 << 20;
@@ -96,6 +112,51 @@ public sealed class GifDecoderTests
         }
 
         Assert.True(failed > 0 && finished > 0, "The mutations should reach both outcomes.");
+    }
+
+    /// <summary>A one-image picture, black and white, whose codes stand each for one pixel and never clear the table.</summary>
+    private static byte[] UncompressedGif(int width, int height, byte[] indexes)
+    {
+        const int minimumCodeSize = 2, clear = 1 << minimumCodeSize, tableSize = 4096;
+        var (bits, bitCount, data) = (0L, 0, new List<byte>());
+        var (codeSize, next) = (minimumCodeSize + 1, clear + 2);
+        Write(clear);
+        foreach (var (i, index) in indexes.Index())
+        {
+            Write(index);
+
+            // The decoder adds an entry for every code after the first, and widens its codes when the table needs it.
+            if (i > 0 && next < tableSize && ++next == 1 << codeSize && next < tableSize)
+            {
+                codeSize++;
+            }
+        }
+
+        Write(clear + 1);
+        if (bitCount > 0)
+        {
+            data.Add((byte)bits);
+        }
+
+        var file = new List<byte>(FromHex($"474946383961 {width:X2}00 {height:X2}00 800000 000000FFFFFF"));
+        file.AddRange(FromHex($"2C 0000 0000 {width:X2}00 {height:X2}00 00 {minimumCodeSize:X2}"));
+        foreach (var block in data.Chunk(255))
+        {
+            file.Add((byte)block.Length);
+            file.AddRange(block);
+        }
+
+        file.AddRange(FromHex("00 3B"));
+        return [.. file];
+
+        void Write(int code)
+        {
+            bits |= (long)code << bitCount;
+            for (bitCount += codeSize; bitCount >= 8; bitCount -= 8, bits >>= 8)
+            {
+                data.Add((byte)bits);
+            }
+        }
     }
 
     private static AdGifDecoder Open(byte[] file)

@@ -75,22 +75,21 @@ public sealed partial class AdGifDecoder
                 continue;
             }
 
-            if (next == MaxStackSize)
-            {
-                break;
-            }
-
             var text = Unwind(code == next ? previous : code, clear, code == next ? first : null);
             if (text.IsEmpty)
             {
                 return false;
             }
 
+            // A full table takes no more entries, but the format lets an encoder go on with it until it sends a clear.
             first = text[0];
-            (_prefix[next], _suffix[next]) = ((short)previous, first);
-            if (++next % (1 << codeSize) == 0 && next < MaxStackSize)
+            if (next < MaxStackSize)
             {
-                codeSize++;
+                (_prefix[next], _suffix[next]) = ((short)previous, first);
+                if (++next % (1 << codeSize) == 0 && next < MaxStackSize)
+                {
+                    codeSize++;
+                }
             }
 
             previous = code;
