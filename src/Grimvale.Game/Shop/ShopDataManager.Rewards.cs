@@ -66,7 +66,7 @@ public sealed partial class ShopDataManager
     private static int RollTier()
     {
         // Any drop-rate entry at all, even one of 0, doubles the chances before its value is added.
-        var luck = BattleDataManager.Existing?.playerStat.FinalDict?.GetValueOrDefault(ModType.dropRate) is { } dropRate
+        var luck = BattleDataManager.Existing?.playerStat?.FinalDict?.GetValueOrDefault(ModType.dropRate) is { } dropRate
             ? 1 + (decimal)dropRate._val
             : 0;
         return Profile.RandomDecimalList([.. Tables.GetShopTierList().Select(rate => rate + (rate * luck))]) + 1;

@@ -160,7 +160,16 @@ public sealed class ManagerTests : IDisposable
         TableCache.Write("tbl_Ranking", TableFile.Write(grades));
         rig.Run(TableData.Instance.TableFileLoad());
 
-        Assert.Equal(grade, Client.Util.FindRankTable(rank, points).id);
+        Assert.Equal(grade, Client.Util.FindRankTable(rank, points)?.id);
+    }
+
+    [Fact]
+    public void An_empty_grade_table_gives_no_grade()
+    {
+        TableCache.Write("tbl_Ranking", TableFile.Write(Array.Empty<tbl_Ranking>()));
+        rig.Run(TableData.Instance.TableFileLoad());
+
+        Assert.Null(Client.Util.FindRankTable(1, 1000));
     }
 
     [Theory]

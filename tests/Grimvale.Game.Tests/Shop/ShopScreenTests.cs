@@ -41,6 +41,18 @@ public sealed class ShopScreenTests : ShopTest
     }
 
     [Fact]
+    public void APieceIsRolledEvenBeforeTheStageHasMadeItsHero()
+    {
+        using var game = AtShop(diamonds: 1000);
+        BattleDataManager.Instance.playerStat = null!;
+        var pieces = Profile.GetCurInvenCount();
+
+        Shop.ApplyPurchased(EightPieces, _isAd: false);
+
+        Assert.Equal(pieces + 8, Profile.GetCurInvenCount());
+    }
+
+    [Fact]
     public void AGroupSharesItsLimitAlsoAfterARestart()
     {
         using var game = AtShop();

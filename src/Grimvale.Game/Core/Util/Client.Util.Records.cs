@@ -30,13 +30,14 @@ public static partial class Client
         };
 
         /// <summary>The arena grade: the last row reached without failing one. A rank below 1 means no rank at all.</summary>
-        public static tbl_Ranking FindRankTable(int rank, int battlePoint)
+        /// <summary>The grade reached, the first when none is; nothing only when there are no grades at all.</summary>
+        public static tbl_Ranking? FindRankTable(int rank, int battlePoint)
         {
             bool Qualifies(tbl_Ranking row) =>
                 battlePoint >= row.reqBattlePoint && (row.reqRank_min == 0 || (rank >= 1 && rank <= row.reqRank_max));
 
             var grades = TableData.Instance.GetRankingList();
-            return grades.TakeWhile(Qualifies).LastOrDefault(grades[0]);
+            return grades.TakeWhile(Qualifies).LastOrDefault(grades.FirstOrDefault());
         }
 
         public static JEquipment ClientEquipToJEquip(EquipmentItem item) => new()

@@ -85,8 +85,8 @@ public sealed partial class PvpDataManager : SingletonLocal<PvpDataManager>
         (now.Ranking, now.BattlePoint, now.WinCount) = (ranking, result.BattlePoint, result.WinCount);
         now.RewardHonorPoint = rewardHonorPoint;
 
-        var grade = Client.Util.FindRankTable(now.Ranking, now.BattlePoint);
-        if (grade != Client.Util.FindRankTable(before.Ranking, before.BattlePoint))
+        if (Client.Util.FindRankTable(now.Ranking, now.BattlePoint) is { } grade
+            && Client.Util.FindRankTable(before.Ranking, before.BattlePoint) is { } old && grade.id != old.id)
         {
             GameManager.Instance.SendLogPvpGrade(grade.id);
         }

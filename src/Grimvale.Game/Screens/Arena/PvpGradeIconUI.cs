@@ -24,7 +24,7 @@ public sealed class PvpGradeIconUI : Component
     public void Init(int rank, int battlePoint)
     {
         var grade = Client.Util.FindRankTable(rank, battlePoint);
-        rankIconSprite.SpriteName = grade.iconName;
-        rankLabel?.Text = Kit.Text(grade.name);
+        rankIconSprite.SpriteName = grade?.iconName ?? "";
+        rankLabel?.Text = grade is null ? "" : Kit.Text(grade.name);
     }
 }

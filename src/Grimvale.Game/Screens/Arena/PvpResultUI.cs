@@ -44,7 +44,9 @@ public sealed partial class PvpResultUI : Component
         honorPointLabel.Text = $"{(isBooked ? result.RewardHonorPoint : 0)}";
 
         gradeRoot.SetActive(
-            Client.Util.FindRankTable(prev.Ranking, prev.BattlePoint) != Client.Util.FindRankTable(result.Ranking, result.BattlePoint));
+            Client.Util.FindRankTable(prev.Ranking, prev.BattlePoint) is { } before
+            && Client.Util.FindRankTable(result.Ranking, result.BattlePoint) is { } after
+            && before.id != after.id);
         gradeIconUI.Init(result.Ranking, result.BattlePoint);
     }
 

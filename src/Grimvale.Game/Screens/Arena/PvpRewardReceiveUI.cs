@@ -24,7 +24,7 @@ public sealed class PvpRewardReceiveUI : Component
     {
         var player = PvpDataManager.Instance.PlayerInfo;
         var grade = Client.Util.FindRankTable(player.LastRank, player.BattlePoint);
-        (rewardHonor, rewardCash) = (grade.rewardHonor, grade.rewardCash);
+        (rewardHonor, rewardCash) = (grade?.rewardHonor ?? 0, grade?.rewardCash ?? 0);
         iconUI.Init(player.LastRank, player.BattlePoint);
         honorLabel.Text = ArenaKit.Grouped(rewardHonor);
         cashLabel.Text = ArenaKit.Grouped(rewardCash);
