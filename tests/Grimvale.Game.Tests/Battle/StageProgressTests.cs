@@ -81,6 +81,21 @@ public sealed class StageProgressTests
     }
 
     [Fact]
+    public void AtTheLastLevelAKillKeepsItsExperienceAndTheBarStaysFull()
+    {
+        using var game = Stalemate(profile => (profile.Level, profile.Exp) = (g_Arg.maxHeroLv, 1_000_000_000));
+        var hero = game.Stage.player;
+
+        game.KillAndGoOn();
+
+        Assert.False(game.Shows(TextId.LevelUpCrest));
+        Assert.Equal(g_Arg.maxHeroLv, Profile.GetCurLevel());
+        Assert.True(Profile.GetCurExp() > 1_000_000_000, "a kill at the last level took experience");
+        Assert.Equal(hero.stat.RequireExp, hero.stat.Exp);
+        Assert.Equal(1, game.Find<StagePlayerInfoUI>().Object.GetAllInChildren<ProgressBar>()[0].Value);
+    }
+
+    [Fact]
     public void TheTenthMonsterIsAnEliteAndEndsTheStage()
     {
         using var game = Stalemate(profile => profile.Level = 30);

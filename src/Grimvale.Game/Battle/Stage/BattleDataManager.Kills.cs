@@ -37,12 +37,12 @@ public sealed partial class BattleDataManager
 
     private double Raised(long amount, ModType rate) => amount * (1 + playerStat.FinalDict[rate]._val);
 
-    /// <summary>At most one level for a kill: a larger surplus waits for the next.</summary>
+    /// <summary>At most one level for a kill: a larger surplus waits for the next. The last level takes nothing.</summary>
     private void CheckLevelUp()
     {
         var account = Profile.GetAccountInfo();
-        playerStat.Exp = Math.Min(account.Exp, playerStat.RequireExp);
-        if (account.Exp < playerStat.RequireExp)
+        playerStat.Exp = Profile.ShownExp(playerStat.RequireExp);
+        if (account.Exp < playerStat.RequireExp || Profile.IsAtLastLevel)
         {
             return;
         }

@@ -41,7 +41,7 @@ public sealed partial class BattleStageManager
         stat.Level = Profile.GetCurLevel();
         stat.StatLevelDict = Profile.GetCurStatLevelCopyDict();
         hero.InitStat(true, null);
-        stat.Exp = Math.Min(Profile.GetCurExp(), stat.RequireExp);
+        stat.Exp = Profile.ShownExp(stat.RequireExp);
         hero.isAutoSkill = Hud.GetUI<AutoBtnsUI>(UIType.AutoButtons)?.IsAutoSkill() == true;
         Enlist(hero);
         Hud.InitPlayerSkill(hero);

@@ -19,13 +19,19 @@ public sealed partial class GameDataManager
 
     public void AddMileage(int n) => accountInfo.Mileage = int.CreateSaturating((long)accountInfo.Mileage + n);
 
-    public void AddExp(long n) => accountInfo.Exp += n;
+    public void AddExp(long n) => accountInfo.Exp = long.CreateSaturating((Int128)accountInfo.Exp + n);
+
+    /// <summary>No experience can buy a level here, so none is taken.</summary>
+    public bool IsAtLastLevel => accountInfo.Level >= g_Arg.maxHeroLv;
+
+    /// <summary>The experience that the bar shows: never over-full, and full at the last level.</summary>
+    public long ShownExp(int requireExp) => IsAtLastLevel ? requireExp : Math.Min(accountInfo.Exp, requireExp);
 
     public void SetExp(long n) => accountInfo.Exp = n;
 
     public void AddLevel(int n)
     {
-        accountInfo.Level = Math.Min(accountInfo.Level + n, g_Arg.maxHeroLv);
+        accountInfo.Level = (int)Math.Clamp((long)accountInfo.Level + n, 1, g_Arg.maxHeroLv);
         AchieveDataManager.Instance.AddPlayerLevel();
         GameManager.Instance.SendLogLevelUp(accountInfo.Level);
         isDirtyInfo = true;
