@@ -129,7 +129,7 @@ public sealed partial class ShopDataManager
         var purchase = purchaseInfo = Describe(_tbl);
         var isAd = CanWatchVideo(_tbl);
         var resultMsg = isAd ? ErrorMessage.None : CheckPrice(purchase);
-        if (_tbl.buy_limitCount != 0 && GetHistoryCount(_tbl.id) >= _tbl.buy_limitCount)
+        if (IsSoldOut(_tbl))
         {
             resultMsg = ErrorMessage.Shop_BuyCountLimit;
         }

@@ -40,6 +40,9 @@ public sealed partial class ShopDataManager : SingletonLocal<ShopDataManager>
 
     public int GetHistoryCount(int _id) => HistoryDict.GetValueOrDefault(_id);
 
+    /// <summary>Whether the row has a buy limit and it has been bought that often.</summary>
+    public bool IsSoldOut(tbl_Shop _tbl) => _tbl.buy_limitCount != 0 && GetHistoryCount(_tbl.id) >= _tbl.buy_limitCount;
+
     public void IncreaseHistory(int _id) => HistoryDict[_id] = GetHistoryCount(_id) + 1;
 
     public void InitHistory(int _id)

@@ -113,4 +113,18 @@ public sealed class ShopScreenTests : ShopTest
         Assert.Equal(0, Profile.GetCurCash());
         game.UntilFighting();
     }
+
+    [Fact]
+    public void ADefeatSaleThatIsSoldOutIsNotOffered()
+    {
+        using var game = TestGame.AtStage();
+        ShopDataManager.Instance.IncreaseHistory(StarterPack);
+        Profile.DeadCount = 4;
+        game.UntilFighting();
+        TestGame.Slay(game.Stage.player);
+        game.Until(() => Profile.DeadCount == 5);
+        game.Run(2);
+        Assert.False(game.Has<PopupShopSaleUI>(), "the bought-out starter pack was offered again");
+        game.UntilFighting();
+    }
 }

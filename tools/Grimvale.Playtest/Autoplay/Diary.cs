@@ -11,6 +11,9 @@ public sealed class Diary
     private readonly List<(string, object)> moments = [];
     private readonly SortedDictionary<string, int> chores = [];
     private readonly OrderedDictionary<string, (int Won, int Fought)> fights = [];
+    private readonly List<double> bossWins = [];
+    private readonly List<double> bossLosses = [];
+    private long metAt;
     private Tally sinceMilestone = new();
     private CharacterBase? monster;
     private bool isFightOver;
@@ -59,6 +62,9 @@ public sealed class Diary
         ("minutes_to_first_boss", Text(FirstBoss)),
         ("minutes_to_last_boss", Text(LastBoss)),
         ("longest_stall_minutes", Text(longestStall)),
+        ("boss_fight_seconds_first_won", bossWins.Count > 0 ? $"{bossWins[0]:0.0}" : "never"),
+        ("boss_fight_seconds_won", Spread(bossWins)),
+        ("boss_fight_seconds_lost", Spread(bossLosses)),
         .. moments,
         .. fights.Select(fight => (fight.Key, (object)$"{fight.Value.Won} won of {fight.Value.Fought}")),
         ("chores", string.Join(", ", chores.Select(chore => $"{chore.Key} {chore.Value}"))),
@@ -81,6 +87,18 @@ public sealed class Diary
         {
             moments.Add(($"{name}_first_won", $"level {level}, fight {fought + 1}"));
         }
+    }
+
+    /// <summary>The lowest, middle and highest of some fight lengths, and how many there were.</summary>
+    private static string Spread(List<double> seconds)
+    {
+        if (seconds.Count == 0)
+        {
+            return "none";
+        }
+
+        var sorted = seconds.Order().ToList();
+        return $"{sorted[0]:0.0} / {sorted[sorted.Count / 2]:0.0} / {sorted[^1]:0.0} (least / median / most of {sorted.Count})";
     }
 
     private static string Text(double? minutes) => minutes?.ToString("0.0") ?? "never";
@@ -109,7 +127,7 @@ public sealed class Diary
 
     private void Meet(CharacterBase next)
     {
-        (monster, hits, isFightOver) = (next, 0, false);
+        (monster, hits, isFightOver, metAt) = (next, 0, false, frames);
         next.OnTakeDamage += blow => hits += blow.IsPet || blow.IsRft ? 0 : 1;
         if (Profile.GetCurInvenCount() > 0)
         {
@@ -146,6 +164,11 @@ public sealed class Diary
                 tally.OrdinaryKills++;
                 tally.Hits += hits;
             }
+        }
+
+        if (isBoss && level < PacedLevel)
+        {
+            (isWin ? bossWins : bossLosses).Add((frames - metAt) / (double)Time.FramesPerSecond);
         }
 
         if (isBoss && isWin)

@@ -126,12 +126,17 @@ public sealed partial class BattleStageManager : BattleBase
         Hud.UpdateInfo();
     }
 
-    /// <summary>Counts a defeat, and offers the sale that the table names for that count.</summary>
+    /// <summary>
+    /// Counts a defeat, and offers the sale that the table names for that count, unless the player has already bought
+    /// it as often as it may be bought: an offer that can only answer "limit reached" is no offer.
+    /// </summary>
     public bool CheckDead()
     {
         var deaths = ++Profile.DeadCount;
         Profile.SaveDeadCount();
-        if (TableData.Instance.FindShopSale(deaths) is { } sale)
+        if (TableData.Instance.FindShopSale(deaths) is { } sale
+            && TableData.Instance.FindShop(sale.shop_id) is { } product
+            && !ShopDataManager.Instance.IsSoldOut(product))
         {
             ShopDataManager.Instance._onComplete = OnCallbackPurchase;
             PopupManager.Instance.ShowShopSale(sale.shop_id, OnClickPurchaseOk);
