@@ -12,7 +12,12 @@ public sealed class SettingsTour : ITour
         game.Tap("NickName");
         game.Tap("NewNickNameOk");
         photographer.Shoot(game, "Option-nickname");
-        game.Tap("NewNickNamePanel/Close");
+        game.Tap("NewNickName");
+        game.Type("Corin");
+        game.Tap("NewNickNameOk");
+        game.Run(1);
+        photographer.Shoot(game, "Option-nickname-changed");
+        game.Tap("Ok");
 
         game.Tap("GoogleLogin");
         game.SignInAs("Aren");

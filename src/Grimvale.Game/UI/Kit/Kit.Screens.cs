@@ -70,5 +70,12 @@ public static partial class Kit
     public static Label TitleLabel(int textId) =>
         (textId == 0 ? Label(TextStyle.Large, 310, 46) : Label(textId, TextStyle.Large, 310, 46)).Tinted(Theme.Gold);
 
+    /// <summary>Fills a dialog's title; with no title the empty plate is hidden rather than shown blank.</summary>
+    public static void SetTitle(Label title, string text)
+    {
+        title.Text = text;
+        title.Object.Parent?.SetActive(!string.IsNullOrEmpty(text));
+    }
+
     public static SceneObject TitlePlate(Label title) => Image("frame_title", 410, TitleHeight).Add(title.At(0, 2));
 }

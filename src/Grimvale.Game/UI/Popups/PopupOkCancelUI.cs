@@ -19,7 +19,7 @@ public sealed class PopupOkCancelUI : PopupBase
     public void Init(string _title, string _desc, Action? _ok, Action? _cancel)
     {
         (onOk, onCancel) = (_ok, _cancel);
-        titleLabel.Text = _title;
+        Kit.SetTitle(titleLabel, _title);
         descLabel.Text = _desc;
     }
 

@@ -19,7 +19,7 @@ public sealed class PopupOkUI : PopupBase
     public void Init(string _title, string _desc, string? _btn, Action? _ok)
     {
         onOk = _ok;
-        titleLabel.Text = _title;
+        Kit.SetTitle(titleLabel, _title);
         descLabel.Text = _desc;
         btnLabel.Text = string.IsNullOrEmpty(_btn) ? Kit.Text(TextId.Ok) : _btn;
     }
