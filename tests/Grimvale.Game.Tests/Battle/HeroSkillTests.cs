@@ -29,6 +29,19 @@ public sealed class HeroSkillTests
         Assert.True(rebuilt.SkillDict[SkillSlotType.Skill3].IsEnable);
     }
 
+    [Fact]
+    public void EachSkillButtonShowsTheManaThatItsSkillTakes()
+    {
+        using var game = Stalemate();
+        var hero = game.Stage.player;
+        foreach (var slot in (SkillSlotType[])[SkillSlotType.Skill1, SkillSlotType.Skill2, SkillSlotType.Skill3])
+        {
+            var skill = hero.SkillDict[slot];
+            var shown = game.Find($"{slot}Button").GetAllInChildren<Label>().Select(label => label.Text);
+            Assert.Contains($"Mp {skill.NeedMp}", shown);
+        }
+    }
+
     [Theory]
     [InlineData(SkillSlotType.Skill1, TextId.StillRecharging)]
     [InlineData(SkillSlotType.HpPotion, TextId.NotEnoughItems)]

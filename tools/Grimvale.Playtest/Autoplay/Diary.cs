@@ -13,7 +13,8 @@ public sealed class Diary
     private readonly OrderedDictionary<string, (int Won, int Fought)> fights = [];
     private readonly List<double> bossWins = [];
     private readonly List<double> bossLosses = [];
-    private long metAt;
+    private long? firstBlowAt;
+    private int bossFights;
     private Tally sinceMilestone = new();
     private CharacterBase? monster;
     private bool isFightOver;
@@ -127,8 +128,12 @@ public sealed class Diary
 
     private void Meet(CharacterBase next)
     {
-        (monster, hits, isFightOver, metAt) = (next, 0, false, frames);
-        next.OnTakeDamage += blow => hits += blow.IsPet || blow.IsRft ? 0 : 1;
+        (monster, hits, isFightOver, firstBlowAt) = (next, 0, false, null);
+        next.OnTakeDamage += blow =>
+        {
+            hits += blow.IsPet || blow.IsRft ? 0 : 1;
+            firstBlowAt ??= frames;
+        };
         if (Profile.GetCurInvenCount() > 0)
         {
             FirstDrop ??= Minutes;
@@ -166,9 +171,17 @@ public sealed class Diary
             }
         }
 
+        // A fight lasts from the hero's first blow to a death: the walk on and the story are no part of it.
+        var seconds = (frames - (firstBlowAt ?? frames)) / (double)Time.FramesPerSecond;
         if (isBoss && level < PacedLevel)
         {
-            (isWin ? bossWins : bossLosses).Add((frames - metAt) / (double)Time.FramesPerSecond);
+            (isWin ? bossWins : bossLosses).Add(seconds);
+        }
+
+        if (isBoss && ++bossFights <= 6)
+        {
+            moments.Add(($"boss_fight_{bossFights}",
+                $"chapter {Battle.CurChapterID}, level {level}, {seconds:0.0} s, {(isWin ? "won" : "lost")}"));
         }
 
         if (isBoss && isWin)

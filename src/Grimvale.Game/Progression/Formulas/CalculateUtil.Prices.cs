@@ -6,8 +6,9 @@ public static partial class CalculateUtil
     public static int StatLevelUpCost(tbl_LevelUp row, int level) => int.CreateSaturating(
         (long)row.reqGold_basic + (int)(row.reqGold_levelValue1 * MathF.Pow(level + 1, row.reqGold_levelValue2)));
 
+    /// <summary>A skill not yet bought (level 0) costs what its first level costs, wherever the cost is shown or paid.</summary>
     public static int SkillNeedMp(tbl_HeroSkill row, int level) =>
-        row.reqMp_basic + (int)MathF.Pow((level - 1) * row.reqMp_levelValue1, row.reqMp_levelValue2);
+        row.reqMp_basic + (int)MathF.Pow((Math.Max(1, level) - 1) * row.reqMp_levelValue1, row.reqMp_levelValue2);
 
     public static int GambleGoldCost(ItemInfoBase item) => TierRowOf(item).gamble_goldCost * item.ItemTbl.itemLevel;
 
