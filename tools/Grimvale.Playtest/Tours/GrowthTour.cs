@@ -96,6 +96,11 @@ public sealed class GrowthTour : ITour
         game.TapItem(scrap);
         game.Tap("Play");
         ShootResult("ShadowCube-failure");
+
+        // A worn destination keeps its tag and grade legible under the selection mark.
+        game.Tap("Tap_SetOpt");
+        game.TapItem(BattleDataManager.Instance.playerStat.EquippedItemList.First(piece => piece.ItemTbl.equipType == (int)EquipmentType.MainWeapon));
+        photographer.Shoot(game, "ShadowCube-worn");
         game.Back();
 
         void ShootResult(string name)
