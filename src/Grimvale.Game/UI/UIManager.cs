@@ -10,6 +10,9 @@ public sealed class UIManager : SingletonLocal<UIManager>
     private readonly List<UIType> uiActiveStack = [];
     private readonly OrderedDictionary<UIType, SceneObject> _uiDict = [];
 
+    // The main menu's buttons with the screen that each opens.
+    private readonly Dictionary<Toggle, UIType> menuToggles = [];
+
     public UIType curShowUI { get; private set; }
 
     /// <summary>The screen that the back key would close. An explanation covers the screen it explains, whichever opened first.</summary>
@@ -75,7 +78,7 @@ public sealed class UIManager : SingletonLocal<UIManager>
         if (GetUIRoot(type) is { } root)
         {
             uiActiveStack.RemoveAll(open => open == type);
-            ResetToggle();
+            ResetToggle(closing: type);
             root.SetActive(false);
             curShowUI = UIType.None;
         }
@@ -91,8 +94,13 @@ public sealed class UIManager : SingletonLocal<UIManager>
         }
     }
 
+    /// <summary>Names the screen that a main-menu button opens, so that the button is released when that screen closes.</summary>
+    public void RegisterMenuToggle(Toggle toggle, UIType screen) => menuToggles[toggle] = screen;
+
     /// <summary>Releases the pressed main-menu button once no screen is open.</summary>
-    public void ResetToggle()
+    public void ResetToggle() => ResetToggle(closing: UIType.None);
+
+    private void ResetToggle(UIType closing)
     {
         if (uiActiveStack.Count == 0)
         {
@@ -102,6 +110,17 @@ public sealed class UIManager : SingletonLocal<UIManager>
             }
 
             Toggle.Current = null;
+            return;
+        }
+
+        // Another screen is still open, such as the quick-equip offer that waits beneath: a lit button whose own
+        // screen is closed would otherwise stay lit and take a second tap to open it again.
+        foreach (var (toggle, screen) in menuToggles)
+        {
+            if (toggle.Value && (screen == closing || !IsShow(screen)))
+            {
+                toggle.Set(false, notify: false);
+            }
         }
     }
 

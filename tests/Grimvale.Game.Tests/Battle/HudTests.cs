@@ -64,6 +64,34 @@ public sealed class HudTests
         Assert.True(game.CanTap("ItemFastEquip/Equip"));
     }
 
+    [Theory]
+    [InlineData(UIType.ItemFastEquip)]
+    [InlineData(UIType.Option)]
+    public void AMenuButtonGoesOutWithItsScreenAlsoOverAnotherAndOpensItAgainAtOneTap(UIType beneath)
+    {
+        using var game = TestGame.AtStage();
+        var stage = StageUIManger.Instance;
+        if (beneath == UIType.ItemFastEquip)
+        {
+            stage.ShowFastEquipUI(SeasonedProfile.Give(EquipmentType.Helmet).SerialID);
+        }
+        else
+        {
+            stage.ShowUI(beneath);
+        }
+
+        var store = game.Find(MainMenuUI.StoreToggle).Require<Toggle>();
+        game.Tap(MainMenuUI.StoreToggle);
+        Assert.True(store.Value);
+        game.Tap("Shop/Close");
+
+        Assert.False(stage.IsShowUI(UIType.Shop));
+        Assert.False(store.Value, "the shop's button stayed lit after the shop closed");
+        game.Tap(MainMenuUI.StoreToggle);
+        Assert.True(stage.IsShowUI(UIType.Shop));
+        Assert.True(stage.IsShowUI(beneath));
+    }
+
     [Fact]
     public void TheSoundSwitchSilencesTheWholeBattle()
     {

@@ -35,6 +35,14 @@ public sealed partial class MainMenuUI : Component
         shopAlramSprite.SetActive(ShopDataManager.Instance.isReadyAd);
     }
 
+    protected override void Start()
+    {
+        foreach (var toggle in Object.GetAllInChildren<Toggle>())
+        {
+            UIManager.Instance.RegisterMenuToggle(toggle, StageUIManger.ScreenOfMainMenuButton(toggle.Object.Name));
+        }
+    }
+
     public void OnClickMainMenu()
     {
         if (Toggle.Current is not { } toggle)

@@ -3,17 +3,20 @@ namespace Grimvale.Game;
 public sealed partial class StageUIManger
 {
     /// <summary>A main-menu toggle, known by its name, was switched on or off.</summary>
+    /// <summary>The screen that a main-menu button opens.</summary>
+    public static UIType ScreenOfMainMenuButton(string? _toggle) => _toggle switch
+    {
+        MainMenuUI.HeroToggle => UIType.PlayerInfo,
+        MainMenuUI.InventoryToggle => UIType.Inventory,
+        MainMenuUI.ShadowCubeToggle => UIType.ShadowCube,
+        MainMenuUI.StoreToggle => UIType.Shop,
+        MainMenuUI.MileageToggle => UIType.MileageShop,
+        _ => UIType.None,
+    };
+
     public void OnClickMainUIButton(string? _toggle, bool _isEnable)
     {
-        var screen = _toggle switch
-        {
-            MainMenuUI.HeroToggle => UIType.PlayerInfo,
-            MainMenuUI.InventoryToggle => UIType.Inventory,
-            MainMenuUI.ShadowCubeToggle => UIType.ShadowCube,
-            MainMenuUI.StoreToggle => UIType.Shop,
-            MainMenuUI.MileageToggle => UIType.MileageShop,
-            _ => UIType.None,
-        };
+        var screen = ScreenOfMainMenuButton(_toggle);
 
         if (!_isEnable)
         {
