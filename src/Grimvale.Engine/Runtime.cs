@@ -32,6 +32,7 @@ public static class Runtime
         RoutineScheduler.Clear();
         Posted.Clear();
         Web.Reset();
+        Background.Reset();
         Input.Reset();
 
         Options = options;

@@ -12,6 +12,17 @@ public sealed class TextInput(Label label, Label placeholder) : PointerTarget, I
 
     public Action? Submitted { get; set; }
 
+    /// <summary>Shows a dot for each character, as a password field does.</summary>
+    public bool IsMasked
+    {
+        get;
+        set
+        {
+            field = value;
+            Show();
+        }
+    }
+
     public string Text
     {
         get;
@@ -52,7 +63,8 @@ public sealed class TextInput(Label label, Label placeholder) : PointerTarget, I
     private void Show()
     {
         label.UsesMarkup = false;
-        label.Text = showsCaret ? Text + "|" : Text;
+        var shown = IsMasked ? new string('•', new StringInfo(Text).LengthInTextElements) : Text;
+        label.Text = showsCaret ? shown + "|" : shown;
         placeholder.SetActive(Text.Length == 0);
     }
 }

@@ -5,7 +5,7 @@ public sealed class SimulatedGameCenter() : SimulatedSignIn("Game Center"), IGam
 {
     public string LocalUserId { get; private set; } = "";
 
-    public override string IdOf(string playerName) => "G:" + base.IdOf(playerName);
+    public override string IdOf(string playerName, string password) => "G:" + base.IdOf(playerName, password);
 
     public void Authenticate(Action<bool> onResult) => Ask(id =>
     {

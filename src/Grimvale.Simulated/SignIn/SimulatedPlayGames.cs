@@ -13,7 +13,7 @@ public sealed class SimulatedPlayGames() : SimulatedSignIn("Google Play Games"),
 
     public string PlayerId { get; private set; } = "";
 
-    public override string IdOf(string playerName) => "g" + base.IdOf(playerName);
+    public override string IdOf(string playerName, string password) => "g" + base.IdOf(playerName, password);
 
     public void Connect() => Ask(id =>
     {

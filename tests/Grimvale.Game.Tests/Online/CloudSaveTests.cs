@@ -122,7 +122,7 @@ public sealed class CloudSaveTests
         {
             game.Tap(button);
             game.Until(() => game.Has("NickNamePanel"));
-            Assert.Equal(facebook.IdOf("Mira"), Profile.FbID);
+            Assert.Equal(facebook.IdOf("Mira", TestGame.DefaultPassword), Profile.FbID);
         }
     }
 

@@ -3,6 +3,9 @@ namespace Grimvale.Playtest;
 // The way from launch to the stage, as a player takes it.
 public sealed partial class TestGame
 {
+    /// <summary>What <see cref="SignInAs"/> types unless told otherwise.</summary>
+    public const string DefaultPassword = "open sesame";
+
     /// <summary>A first run, played up to "Tap to start".</summary>
     public static TestGame AtTitle(Action<GameSettings>? configure = null)
     {
@@ -65,9 +68,10 @@ public sealed partial class TestGame
     }
 
     /// <summary>Answers a simulated service's sign-in dialog.</summary>
-    public void SignInAs(string playerName)
+    public void SignInAs(string playerName, string password = DefaultPassword)
     {
         Fill("SignInDialog/PlayerName", playerName);
+        Fill("SignInDialog/Password", password);
         Tap("SignInDialog/SignIn");
     }
 

@@ -101,6 +101,11 @@ public sealed partial class TestGame : IDisposable
                 AwaitAnswers();
             }
 
+            if (!Background.IsIdle)
+            {
+                Background.AwaitAll(AnswerPatience);
+            }
+
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Runtime.Step(FrameSeconds);
             Stepped?.Invoke();

@@ -19,6 +19,9 @@ public sealed class StartTour : ITour
         game.Tap("TouchPanel");
         photographer.Shoot(game, "login");
         game.Tap("GoogleLogin");
+        game.Fill("SignInDialog/PlayerName", "Aren");
+        game.Tap("SignInDialog/SignIn");
+        game.Fill("SignInDialog/Password", TestGame.DefaultPassword);
         photographer.Shoot(game, "sign-in");
         game.SignInAs("Aren");
         game.Until(() => game.Has("NickNamePanel"));
