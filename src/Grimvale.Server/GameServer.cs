@@ -17,8 +17,8 @@ public sealed class GameServer : IDisposable
     {
         Options = options;
         Database = new Database(options.DataFolder);
-        Objects = new ObjectStore(Database, options.Clock, Path.Combine(options.ContentFolder, "server", "seed"));
         Users = new UserStore(Database, options.Clock);
+        Objects = new ObjectStore(Database, options.Clock, Path.Combine(options.ContentFolder, "server", "seed"), Users.IdOfName);
         Ads = new AdCatalog(Path.Combine(options.ContentFolder, "server", "ads"));
         Promotions = new PromotionCatalogue(options.ContentFolder);
         PromotionUsers = new PromotionUsers(Database);

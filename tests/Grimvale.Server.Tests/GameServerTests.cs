@@ -74,18 +74,21 @@ public sealed class GameServerTests : IDisposable
     [InlineData("GET", "classes/MailBox", null, 119)]
     [InlineData("POST", "classes/MailBox", "{}", 119)]
     [InlineData("POST", "classes/BlockUser", "{}", 119)]
-    [InlineData("PUT", "classes/ServerInfo/any", """{"PvpOpen": false}""", 119)]
-    [InlineData("DELETE", "classes/BlockUser/any", null, 119)]
+    [InlineData("PUT", "classes/ServerInfo/any", """{"PvpOpen": false}""", 101)]
+    [InlineData("DELETE", "classes/BlockUser/any", null, 101)]
     [InlineData("POST", "classes/_User", "{}", 103)]
     [InlineData("POST", "classes/A", "{", 107)]
     [InlineData("POST", "classes/A", "[]", 107)]
     [InlineData("POST", "classes/A", """{"a": 1, "a": 2}""", 107)]
     [InlineData("POST", "classes/A", """{"a": "\ud800"}""", 107)]
-    [InlineData("POST", "classes/A", """{"a": {"__op": "Increment", "amount": "x"}}""", 107)]
-    [InlineData("POST", "classes/A", """{"a": 1e999}""", 111)]
-    [InlineData("POST", "classes/A", """{"a": {"__type": "Date", "iso": "soon"}}""", 111)]
-    [InlineData("POST", "classes/A", """{"objectId": "mine"}""", 105)]
-    [InlineData("POST", "classes/A", """{"ACL": {"*": 1}}""", 123)]
+    [InlineData("POST", "classes/A", "{}", 119)]
+    [InlineData("POST", "classes/DbRanking", """{"Rank": {"__op": "Increment", "amount": "x"}}""", 107)]
+    [InlineData("POST", "classes/DbRanking", """{"Rank": 1e999}""", 111)]
+    [InlineData("POST", "classes/CheckLog", """{"LogType": {"__type": "Date", "iso": "soon"}}""", 111)]
+    [InlineData("POST", "classes/CheckLog", """{"LogType": 1}""", 111)]
+    [InlineData("POST", "classes/CheckLog", """{"Extra": "x"}""", 119)]
+    [InlineData("POST", "classes/CheckLog", """{"objectId": "mine"}""", 105)]
+    [InlineData("POST", "classes/CheckLog", """{"ACL": {"*": 1}}""", 123)]
     [InlineData("GET", "classes/A?where=nonsense", null, 107)]
     [InlineData("GET", """classes/A?where={"a":{"$in":1}}""", null, 107)]
     [InlineData("GET", "classes/A?limit=-1", null, 102)]
@@ -129,10 +132,10 @@ public sealed class GameServerTests : IDisposable
     {
         server.Faults.Set(Service.BackEnd, Fault.LostReply);
 
-        using var lost = await http.SendAsync(Request("POST", "classes/A", "{}"));
+        using var lost = await http.SendAsync(Request("POST", "classes/CheckLog", "{}"));
 
         Assert.Equal(HttpStatusCode.BadGateway, lost.StatusCode);
-        Assert.Single(server.Objects.All("A"));
+        Assert.Single(server.Objects.All("CheckLog"));
         Assert.Equal("served", await http.GetStringAsync(server.Address + "store/game/tbl_client.txt"));
     }
 

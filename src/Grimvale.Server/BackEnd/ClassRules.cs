@@ -1,52 +1,84 @@
+using System.Text.RegularExpressions;
+
 namespace Grimvale.Server;
 
-/// <summary>What players may not do to a class, whatever the access lists of its rows say.</summary>
-internal static class ClassRules
+/// <summary>
+/// Who may do what to each class, as the file classes.json beside this one says; its "about" lines tell the format.
+/// A real Parse Server's cloud code reads the same file.
+/// </summary>
+internal sealed partial class ClassRules
 {
-    private const string MailBox = "MailBox";
+    public const string Acl = "ACL";
 
-    private static readonly string[] SocialIdFields = ["FID", "GID", "IID"];
+    private static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web);
 
-    /// <summary>
-    /// An account id is also the account's password, so those rows are never listed; nor are users or logs. A cloud save
-    /// holds that id too, and is found only by someone who names its social id.
-    /// </summary>
-    public static void CheckList(string className, JsonObject where, Caller caller) => Require(caller.IsMaster || className switch
+    private readonly Dictionary<string, ClassRule> classes;
+
+    private ClassRules(RulesFile file)
     {
-        "UserId" or "_User" or "CheckLog" => false,
-        "UserInfo" => SocialIdFields.Any(field => ParseValues.AsText(where[field]) is { Length: > 0 }),
-        MailBox => IsOwn(where, caller),
-        _ => true,
-    });
-
-    public static void CheckCreateOrDelete(string className, Caller caller) =>
-        Require(caller.IsMaster || !IsOperators(className));
-
-    /// <summary>The one change a player may make to the operator's rows is to mark their own mail.</summary>
-    public static void CheckUpdate(string className, JsonObject changes, Caller caller, Func<JsonObject> getRow)
-    {
-        if (caller.IsMaster || !IsOperators(className))
-        {
-            return;
-        }
-
-        Require(className == MailBox && changes.All(IsReceipt));
-        Require(IsOwn(getRow(), caller));
+        classes = file.Classes;
+        OtherMaxBytes = file.OtherClasses.MaxBytes;
     }
 
-    private static bool IsReceipt(KeyValuePair<string, JsonNode?> change) =>
-        change.Key == "ReceiveTime" || (change.Key == "IsReceived" && change.Value?.GetValueKind() == JsonValueKind.True);
+    /// <summary>The rules that this server was built with.</summary>
+    public static ClassRules Game { get; } = Load();
 
-    private static bool IsOwn(JsonObject fields, Caller caller) =>
-        caller.UserId is not null && ParseValues.AsText(fields["UserID"]) == caller.UserId;
+    /// <summary>The largest row of a class that the file does not list.</summary>
+    public int OtherMaxBytes { get; }
 
-    private static bool IsOperators(string className) => className is MailBox or "BlockUser" or "ServerInfo";
+    public IReadOnlyDictionary<string, ClassRule> Classes => classes;
 
-    private static void Require(bool allowed)
+    /// <summary>The rules of a class, or none for a class that the file does not list.</summary>
+    public ClassRule? For(string className) => classes.GetValueOrDefault(className);
+
+    private static ClassRules Load()
     {
-        if (!allowed)
-        {
-            throw ParseException.Forbidden();
-        }
+        using var stream = typeof(ClassRules).Assembly.GetManifestResourceStream("classes.json")
+            ?? throw new InvalidOperationException("The server was built without its class rules.");
+        return new ClassRules(JsonSerializer.Deserialize<RulesFile>(stream, Options)!);
+    }
+
+    private sealed record RulesFile(Dictionary<string, ClassRule> Classes, OtherClasses OtherClasses);
+
+    private sealed record OtherClasses(int MaxBytes);
+}
+
+/// <summary>The schema and the grants of one class.</summary>
+internal sealed partial record ClassRule(
+    Dictionary<string, string> Fields, string? Self, string[]? Key, string? Owner, int MaxBytes,
+    Grant[] Find, Grant[] Get, Grant[] Create, Grant[] Update, Grant[] Delete)
+{
+    /// <summary>Whether a row belongs to the user whose username is its object id, rather than to its creator.</summary>
+    public bool IsOwnedByNamedUser => Owner == "named user";
+
+    /// <summary>The first key field in which the row holds a text, with that text.</summary>
+    public (string Field, string Value)? KeyOf(JsonObject row) =>
+        (Key ?? []).Select(field => (field, ParseValues.AsText(row[field]))).FirstOrDefault(key => key.Item2 is { Length: > 0 })
+            is (string field, string value) ? (field, value) : null;
+
+    public bool IsDummy(JsonObject sent) => Self is not null && DummyId().IsMatch(ParseValues.AsText(sent[Self]) ?? "");
+
+    [GeneratedRegex("^Dummy[0-9]+$")]
+    private static partial Regex DummyId();
+}
+
+/// <summary>One way in which players may use a class. See the "about" lines of classes.json.</summary>
+internal sealed record Grant(string Who, string? When, string[]? Fields, Dictionary<string, JsonNode>? Values)
+{
+    public bool Admits(Caller caller, bool isOwner) => Who switch
+    {
+        "anyone" => true,
+        "player" => caller.UserId is not null,
+        "owner" => isOwner,
+        _ => false,
+    };
+
+    /// <summary>Whether these are all fields that the grant lets the caller send, with the values that it pins.</summary>
+    public bool Allows(ClassRule rule, JsonObject sent)
+    {
+        var fields = Fields ?? [];
+        var isAllowed = sent.All(field => fields.Contains(field.Key)
+            || (fields.Contains("*") && field.Key != ClassRules.Acl && rule.Fields.ContainsKey(field.Key)));
+        return isAllowed && (Values ?? []).All(pin => JsonNode.DeepEquals(sent[pin.Key], pin.Value));
     }
 }

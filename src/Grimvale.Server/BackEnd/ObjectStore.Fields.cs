@@ -1,14 +1,18 @@
 namespace Grimvale.Server;
 
-// A field keeps the type of the first value ever stored in it, so one client cannot spoil a class for the others.
+// The types of the game's fields come from the class rules. Only the operator adds other fields, or classes, and the
+// first value the operator stores in such a field fixes its type.
 public sealed partial class ObjectStore
 {
-    private Dictionary<string, string> FieldTypes(string className) => database
+    /// <summary>The fields that a class may hold: those of its rules, and those that the operator has added.</summary>
+    private sealed record Schema(string ClassName, ClassRule? Rule, Dictionary<string, string> Added);
+
+    private Schema SchemaOf(string className) => new(className, Rules.For(className), database
         .Query("SELECT name, type FROM fields WHERE class = $1", row => (row.GetString(0), row.GetString(1)), className)
-        .ToDictionary();
+        .ToDictionary());
 
     /// <summary>Checks the changes and writes them into <paramref name="data"/>. Returns the fields that were raised.</summary>
-    private JsonObject Merge(string className, JsonObject changes, JsonObject data, Dictionary<string, string> types)
+    private JsonObject Merge(JsonObject changes, JsonObject data, Schema schema, Caller caller)
     {
         var raised = new JsonObject();
         foreach (var (name, change) in changes)
@@ -34,7 +38,7 @@ public sealed partial class ObjectStore
                     raised[name] = value = Raise(data[name], operation);
                 }
 
-                CheckType(className, name, ParseValues.TypeOf(value), types);
+                CheckType(schema, name, ParseValues.TypeOf(value), caller);
                 data[name] = value.DeepClone();
             }
         }
@@ -50,16 +54,25 @@ public sealed partial class ObjectStore
             : throw new ParseException(ParseError.InvalidJson, "The only field operation is an increment by a number.");
     }
 
-    private void CheckType(string className, string name, string type, Dictionary<string, string> types)
+    private void CheckType(Schema schema, string name, string type, Caller caller)
     {
-        if (types.TryAdd(name, type))
+        if ((schema.Rule?.Fields.GetValueOrDefault(name) ?? schema.Added.GetValueOrDefault(name)) is { } known)
         {
-            database.Execute("INSERT INTO fields (class, name, type) VALUES ($1, $2, $3)", className, name, type);
+            if (known != type)
+            {
+                throw new ParseException(
+                    ParseError.IncorrectType, $"Schema mismatch for {schema.ClassName}.{name}; expected {known} but got {type}.");
+            }
+
+            return;
         }
-        else if (types[name] != type)
+
+        if (!caller.IsMaster)
         {
-            throw new ParseException(
-                ParseError.IncorrectType, $"Schema mismatch for {className}.{name}; expected {types[name]} but got {type}.");
+            throw new ParseException(ParseError.OperationForbidden, $"Only the operator adds fields, such as {schema.ClassName}.{name}.");
         }
+
+        schema.Added[name] = type;
+        database.Execute("INSERT INTO fields (class, name, type) VALUES ($1, $2, $3)", schema.ClassName, name, type);
     }
 }

@@ -38,13 +38,13 @@ public sealed partial class ObjectStore
             return false;
         }
 
-        var types = FieldTypes(className);
+        var schema = SchemaOf(className);
 
         // Row by row: parsed whole, the arena's file leaves megabytes of pooled buffers behind.
         using var stream = File.OpenRead(file);
         foreach (var row in JsonSerializer.DeserializeAsyncEnumerable<JsonObject>(stream).ToBlockingEnumerable())
         {
-            InsertRow(className, row!, types);
+            InsertRow(schema, Validate(schema, row!, Caller.Master), row![Acl], owner: null);
         }
 
         return true;

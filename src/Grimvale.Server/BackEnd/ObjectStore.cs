@@ -3,39 +3,52 @@ using Microsoft.Data.Sqlite;
 namespace Grimvale.Server;
 
 /// <summary>
-/// The rows of every class, as JSON in one table, oldest first. The public members act with the operator's rights,
-/// for the process that hosts the server; requests come in through the internal ones.
+/// The rows of every class, as JSON in one table, oldest first, each with the user who owns it. The public members act
+/// with the operator's rights, for the process that hosts the server; requests come in through the internal ones.
 /// </summary>
 public sealed partial class ObjectStore
 {
     /// <summary>Nearly every query names a player. SQLite uses the index only for this exact expression.</summary>
     internal const string UserIdColumn = "json_extract(data, '$.UserID')";
 
-    private const string Acl = "ACL";
+    private const string Acl = ClassRules.Acl;
+
+    /// <summary>Stores of this layout have an owner for each row, and know the classes that the operator made.</summary>
+    private const int Layout = 1;
 
     private readonly Database database;
     private readonly TimeProvider clock;
+    private readonly Func<string, string?> userNamed;
 
-    internal ObjectStore(Database database, TimeProvider clock, string seedFolder)
+    /// <param name="userNamed">Gives the object id of the user with this username, if there is one.</param>
+    internal ObjectStore(Database database, TimeProvider clock, string seedFolder, Func<string, string?> userNamed)
     {
         this.database = database;
         this.clock = clock;
-        database.InTransaction(() => database.Execute($"""
-            CREATE TABLE IF NOT EXISTS objects (
-                seq INTEGER PRIMARY KEY, class TEXT NOT NULL, id TEXT NOT NULL,
-                created TEXT NOT NULL, updated TEXT NOT NULL, acl TEXT, data TEXT NOT NULL, UNIQUE (class, id));
-            CREATE INDEX IF NOT EXISTS objects_by_class ON objects (class);
-            CREATE INDEX IF NOT EXISTS objects_by_user ON objects (class, {UserIdColumn});
-            CREATE TABLE IF NOT EXISTS fields (class TEXT, name TEXT, type TEXT NOT NULL, PRIMARY KEY (class, name));
-            CREATE TABLE IF NOT EXISTS seeded (class TEXT PRIMARY KEY);
-            """));
+        this.userNamed = userNamed;
+        database.InTransaction(() =>
+        {
+            database.Execute($"""
+                CREATE TABLE IF NOT EXISTS objects (
+                    seq INTEGER PRIMARY KEY, class TEXT NOT NULL, id TEXT NOT NULL,
+                    created TEXT NOT NULL, updated TEXT NOT NULL, acl TEXT, data TEXT NOT NULL, owner TEXT,
+                    UNIQUE (class, id));
+                CREATE INDEX IF NOT EXISTS objects_by_class ON objects (class);
+                CREATE INDEX IF NOT EXISTS objects_by_user ON objects (class, {UserIdColumn});
+                CREATE TABLE IF NOT EXISTS fields (class TEXT, name TEXT, type TEXT NOT NULL, PRIMARY KEY (class, name));
+                CREATE TABLE IF NOT EXISTS seeded (class TEXT PRIMARY KEY);
+                CREATE TABLE IF NOT EXISTS classes (name TEXT PRIMARY KEY);
+                """);
+            Migrate();
+            return true;
+        });
         FindSeeds(seedFolder);
     }
 
     public List<JsonObject> All(string className) => Find(className, ObjectQuery.Everything, Caller.Master);
 
     /// <summary>Returns the new row's object id.</summary>
-    public string Insert(string className, JsonObject fields) => Create(className, fields).Id;
+    public string Insert(string className, JsonObject fields) => Create(className, fields, Caller.Master).Id;
 
     public void Update(string className, string id, JsonObject changes) => Update(className, id, changes, Caller.Master);
 
@@ -43,6 +56,7 @@ public sealed partial class ObjectStore
 
     internal List<JsonObject> Find(string className, ObjectQuery query, Caller caller)
     {
+        CheckFind(Rules.For(className), query.Where, caller);
         var filter = Rows(className, caller, "read");
         query.AddTo(filter);
         var limit = filter.Bind(query.Limit);
@@ -54,19 +68,32 @@ public sealed partial class ObjectStore
 
     internal long Count(string className, ObjectQuery query, Caller caller)
     {
+        CheckFind(Rules.For(className), query.Where, caller);
         var filter = Rows(className, caller, "read");
         query.AddTo(filter);
         return database.Query($"SELECT count(*) FROM objects WHERE {filter.Sql}", row => row.GetInt64(0), filter.Values)[0];
     }
 
-    internal JsonObject Get(string className, string id, Caller caller) =>
-        Find(className, ObjectQuery.Everything with { Where = new JsonObject { ["objectId"] = id } }, caller).FirstOrDefault()
-        ?? throw ParseException.NotFound();
+    internal JsonObject Get(string className, string id, Caller caller)
+    {
+        var filter = Rows(className, caller, "read");
+        filter.Add($"id = {filter.Bind(id)}");
+        var found = database.Query(
+            $"SELECT id, created, updated, acl, data, owner FROM objects WHERE {filter.Sql}",
+            reader => (Row: ReadRow(reader, null), Owner: reader.IsDBNull(5) ? null : reader.GetString(5)),
+            filter.Values);
+        return found is [var (row, owner)] && MayGet(Rules.For(className), id, owner, row, caller) ? row : throw ParseException.NotFound();
+    }
 
-    internal (string Id, string CreatedAt) Create(string className, JsonObject fields)
+    internal (string Id, string CreatedAt) Create(string className, JsonObject fields, Caller caller)
     {
         Open(className);
-        return database.InTransaction(() => InsertRow(className, fields, FieldTypes(className)));
+        return database.InTransaction(() =>
+        {
+            var schema = SchemaOf(className);
+            var data = Validate(schema, fields, caller);
+            return InsertRow(schema, data, fields[Acl], CheckCreate(schema, fields, caller));
+        });
     }
 
     /// <summary>Merges the changes into the row. The answer holds the time, and the new value of each raised field.</summary>
@@ -75,17 +102,17 @@ public sealed partial class ObjectStore
         var filter = WritableRow(className, id, caller);
         return database.InTransaction(() =>
         {
-            var found = database.Query(
-                $"SELECT seq, acl, data FROM objects WHERE {filter.Sql}",
-                row => (Seq: row.GetInt64(0), Acl: row.IsDBNull(1) ? null : row.GetString(1), Data: row.GetString(2)),
-                filter.Values);
-            var (seq, acl, json) = found.Count > 0 ? found[0] : throw ParseException.NotFound();
-            var data = JsonNode.Parse(json)!.AsObject();
-            var reply = Merge(className, changes, data, FieldTypes(className));
+            var (seq, acl, data, owner) = StoredRow(filter);
+            var schema = SchemaOf(className);
+            var stored = data.DeepClone().AsObject();
+            var reply = Merge(changes, data, schema, caller);
+            var newOwner = CheckUpdate(schema.Rule, id, owner, stored, changes, caller);
+            acl = changes.ContainsKey(Acl) ? changes[Acl]?.ToJsonString() : acl;
+            CheckSize(schema, data, acl);
             var now = ParseValues.Stamp(clock.GetUtcNow());
             database.Execute(
-                "UPDATE objects SET updated = $1, acl = $2, data = $3 WHERE seq = $4",
-                now, changes.ContainsKey(Acl) ? changes[Acl]?.ToJsonString() : acl, data.ToJsonString(), seq);
+                "UPDATE objects SET updated = $1, acl = $2, data = $3, owner = $4 WHERE seq = $5",
+                now, acl, data.ToJsonString(), newOwner, seq);
             reply["updatedAt"] = now;
             return reply;
         });
@@ -94,22 +121,57 @@ public sealed partial class ObjectStore
     internal void Delete(string className, string id, Caller caller)
     {
         var filter = WritableRow(className, id, caller);
-        if (database.Execute($"DELETE FROM objects WHERE {filter.Sql}", filter.Values) == 0)
+        database.InTransaction(() =>
         {
-            throw ParseException.NotFound();
-        }
+            var (seq, _, data, owner) = StoredRow(filter);
+            CheckDelete(Rules.For(className), className, id, owner, data, caller);
+            return database.Execute("DELETE FROM objects WHERE seq = $1", seq);
+        });
     }
 
-    private (string Id, string CreatedAt) InsertRow(string className, JsonObject fields, Dictionary<string, string> types)
+    /// <summary>The fields of a new row, once their names and types have passed.</summary>
+    private JsonObject Validate(Schema schema, JsonObject fields, Caller caller)
     {
         var data = new JsonObject();
-        Merge(className, fields, data, types);
+        Merge(fields, data, schema, caller);
+        return data;
+    }
+
+    private (string Id, string CreatedAt) InsertRow(Schema schema, JsonObject data, JsonNode? aclNode, string? owner)
+    {
+        var acl = aclNode?.ToJsonString();
+        CheckSize(schema, data, acl);
         var id = ParseValues.NewObjectId();
         var now = ParseValues.Stamp(clock.GetUtcNow());
         database.Execute(
-            "INSERT INTO objects (class, id, created, updated, acl, data) VALUES ($1, $2, $3, $3, $4, $5)",
-            className, id, now, fields[Acl]?.ToJsonString(), data.ToJsonString());
+            "INSERT INTO objects (class, id, created, updated, acl, data, owner) VALUES ($1, $2, $3, $3, $4, $5, $6)",
+            schema.ClassName, id, now, acl, data.ToJsonString(), owner);
+        if (schema.Rule is null)
+        {
+            // Only the operator gets this far in a class that is not there yet.
+            database.Execute("INSERT OR IGNORE INTO classes (name) VALUES ($1)", schema.ClassName);
+        }
+
         return (id, now);
+    }
+
+    private static void CheckSize(Schema schema, JsonObject data, string? acl)
+    {
+        var limit = schema.Rule?.MaxBytes ?? Rules.OtherMaxBytes;
+        if (System.Text.Encoding.UTF8.GetByteCount(data.ToJsonString()) + (acl?.Length ?? 0) > limit)
+        {
+            throw new ParseException(ParseError.ObjectTooLarge, $"A row of {schema.ClassName} holds at most {limit} bytes.");
+        }
+    }
+
+    private (long Seq, string? Acl, JsonObject Data, string? Owner) StoredRow(SqlFilter filter)
+    {
+        var found = database.Query(
+            $"SELECT seq, acl, data, owner FROM objects WHERE {filter.Sql}",
+            row => (row.GetInt64(0), row.IsDBNull(1) ? null : row.GetString(1), JsonNode.Parse(row.GetString(2))!.AsObject(),
+                row.IsDBNull(3) ? null : row.GetString(3)),
+            filter.Values);
+        return found.Count > 0 ? found[0] : throw ParseException.NotFound();
     }
 
     /// <summary>The rows of a class on which the caller has a right. A row without an access list is everyone's.</summary>
@@ -152,5 +214,32 @@ public sealed partial class ObjectStore
         }
 
         return row;
+    }
+
+    /// <summary>
+    /// A store of the earlier layout had no owners: a player's rows go to the user whom they name, and every class that
+    /// already holds rows or fields counts as made by the operator.
+    /// </summary>
+    private void Migrate()
+    {
+        if (database.Query("PRAGMA user_version", row => row.GetInt64(0))[0] >= Layout)
+        {
+            return;
+        }
+
+        if (!database.Query("SELECT name FROM pragma_table_info('objects')", row => row.GetString(0)).Contains("owner"))
+        {
+            database.Execute("ALTER TABLE objects ADD COLUMN owner TEXT");
+        }
+
+        database.Execute("INSERT OR IGNORE INTO classes (name) SELECT class FROM objects UNION SELECT class FROM fields");
+        foreach (var (className, rule) in Rules.Classes.Where(entry => entry.Value.Create.Any(grant => grant.Who == "player")))
+        {
+            database.Execute(
+                "UPDATE objects SET owner = json_extract(data, $2) WHERE class = $1 AND owner IS NULL AND json_extract(data, $2) IN (SELECT id FROM users)",
+                className, "$." + rule.Self);
+        }
+
+        database.Execute($"PRAGMA user_version = {Layout}");
     }
 }

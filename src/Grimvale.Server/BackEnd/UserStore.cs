@@ -71,6 +71,9 @@ public sealed class UserStore
         };
     }
 
+    internal string? IdOfName(string name) =>
+        database.Query("SELECT id FROM users WHERE name = $1", row => row.GetString(0), Digest(name)).FirstOrDefault();
+
     internal void LogOut(string token) => database.Execute("DELETE FROM logins WHERE token = $1", Digest(token));
 
     internal string UserIdOf(string token) =>

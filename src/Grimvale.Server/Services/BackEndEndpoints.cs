@@ -29,7 +29,6 @@ internal sealed class BackEndEndpoints(GameServer server)
     private JsonObject Find(Call call)
     {
         var query = ObjectQuery.Parse(call.Request.Query);
-        ClassRules.CheckList(call.ClassName, query.Where, call.Caller);
         var reply = new JsonObject { ["results"] = new JsonArray([.. server.Objects.Find(call.ClassName, query, call.Caller)]) };
         if (query.WantsCount)
         {
@@ -43,20 +42,14 @@ internal sealed class BackEndEndpoints(GameServer server)
 
     private JsonObject Create(Call call)
     {
-        ClassRules.CheckCreateOrDelete(call.ClassName, call.Caller);
-        var (id, createdAt) = server.Objects.Create(call.ClassName, call.Body);
+        var (id, createdAt) = server.Objects.Create(call.ClassName, call.Body, call.Caller);
         return new JsonObject { ["objectId"] = id, ["createdAt"] = createdAt };
     }
 
-    private JsonObject Update(Call call)
-    {
-        ClassRules.CheckUpdate(call.ClassName, call.Body, call.Caller, () => Get(call));
-        return server.Objects.Update(call.ClassName, call.Route("id"), call.Body, call.Caller);
-    }
+    private JsonObject Update(Call call) => server.Objects.Update(call.ClassName, call.Route("id"), call.Body, call.Caller);
 
     private JsonObject Delete(Call call)
     {
-        ClassRules.CheckCreateOrDelete(call.ClassName, call.Caller);
         server.Objects.Delete(call.ClassName, call.Route("id"), call.Caller);
         return [];
     }

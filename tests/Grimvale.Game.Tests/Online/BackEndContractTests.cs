@@ -8,6 +8,7 @@ namespace Grimvale.Game.Tests;
 public sealed class BackEndContractTests : IDisposable
 {
     private const string AppId = ServerOptions.DefaultPackageName;
+    private const string OperatorKey = "operator";
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("grimvale-contract-");
 
@@ -126,7 +127,7 @@ public sealed class BackEndContractTests : IDisposable
     [MemberData(nameof(Servers))]
     public void AClassWithoutRowsAnswersQueries(string server)
     {
-        var query = Connect(server).Query<TestData>();
+        var query = Connect(server).Query<Vacant>();
 
         Assert.Empty(Done(query.Find()).Result);
         Assert.Equal(0, Done(query.Count()).Result);
@@ -220,7 +221,15 @@ public sealed class BackEndContractTests : IDisposable
         Runtime.Start(new RuntimeOptions());
         if (server == ParsePeer.BuiltIn)
         {
-            own = GameServer.Start(new ServerOptions { DataFolder = folder.FullName, ContentFolder = folder.FullName });
+            own = GameServer.Start(new ServerOptions { DataFolder = folder.FullName, ContentFolder = folder.FullName, MasterKey = OperatorKey });
+        }
+
+        // Only the operator makes classes, and these are the tests' own. A first row gives each field its type.
+        using var parse = new RawParse(own?.Address ?? ParsePeer.Url!, own is null ? ParsePeer.MasterKey! : OperatorKey);
+        foreach (var (className, fields) in new[] { (nameof(Sample), Sample.Fields), (nameof(Crowd), []) })
+        {
+            var id = parse.Must(RawParse.As.Operator, "POST", $"classes/{className}", fields)["objectId"];
+            parse.Must(RawParse.As.Operator, "DELETE", $"classes/{className}/{id}");
         }
 
         url = GameSettings.Join(own?.Address ?? ParsePeer.Url!, $"parse/{AppId}");
@@ -231,6 +240,12 @@ public sealed class BackEndContractTests : IDisposable
 
     private sealed class Crowd : ParseObject;
 
+    /// <summary>A class that nobody has made.</summary>
+    private sealed class Vacant : ParseObject
+    {
+        public int Gold { get => GetInt(); set => Set(value); }
+    }
+
     private sealed class Sample : ParseObject
     {
         public string UserID { get => GetText(); set => Set(value); }
@@ -239,6 +254,16 @@ public sealed class BackEndContractTests : IDisposable
         public double Power { get => GetDouble(); set => Set(value); }
         public bool Flag { get => GetFlag(); set => Set(value); }
         public DateTime When { get => GetDate(); set => Set(value); }
+
+        public static System.Text.Json.Nodes.JsonObject Fields => new()
+        {
+            [nameof(UserID)] = "",
+            [nameof(Name)] = "",
+            [nameof(Rank)] = 0,
+            [nameof(Power)] = 0.5,
+            [nameof(Flag)] = false,
+            [nameof(When)] = RawParse.Date(new DateTime(2031, 1, 1)),
+        };
 
         public Sample With(string name, JToken value)
         {

@@ -130,6 +130,7 @@ public sealed class CloudSaveTests
     public void ARequestThatCannotRunIsAnsweredAtOnce()
     {
         using var game = TestGame.AtTitle();
+        Assert.Equal(ErrorMessage.None, Await(game, BackEnd.Login));
         Profile.GpID = "player";
         Assert.Equal(ErrorMessage.NetworkConnectError, Await(game, BackEnd.DownLoadUserInfo));
 

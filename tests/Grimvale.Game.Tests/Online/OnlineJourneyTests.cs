@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Grimvale.Game.Tests;
 
 /// <summary>Everything that the game asks of a back end, in the order in which two players would ask it.</summary>
@@ -23,14 +25,20 @@ public sealed class OnlineJourneyTests : IDisposable
         EnterAsGuest(game, "Aren");
         var (user, pieces) = (DBManager.Instance.GetUserID(), Profile.EquipmentItemDict.Keys.ToList());
 
+        // The operator opens the arena. Its first player would be ranked as if the stock opponents were there.
+        JsonObject somebody = new() { ["UserID"] = "Somebody", ["Rank"] = 1 };
         if (server == ParsePeer.Real)
         {
-            DBManager.Instance.SetServerInfo();
+            using var parse = new RawParse(ParsePeer.Url!, ParsePeer.MasterKey!);
+            parse.Must(RawParse.As.Operator, "POST", "classes/ServerInfo",
+                new JsonObject { ["PvpOpen"] = true, ["ACL"] = new JsonObject { ["*"] = new JsonObject { ["read"] = true } } });
+            parse.Must(RawParse.As.Operator, "POST", "classes/DbRanking", somebody);
+        }
+        else
+        {
+            game.Server.Objects.Insert(nameof(DbRanking), somebody);
         }
 
-        // The first player of an empty arena would be ranked as if the stock opponents were there.
-        var save = DBManager.Instance.Parse.Save(new DbRanking { UserID = "Somebody", Rank = 1 });
-        game.Until(() => save.IsSuccess);
         game.Run(0.5);
         var firstRank = EnterArena(game);
         game.Back();

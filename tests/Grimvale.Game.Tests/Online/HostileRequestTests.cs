@@ -1,0 +1,345 @@
+using System.Text.Json.Nodes;
+using Grimvale.Server;
+using static Grimvale.Game.Tests.RawParse;
+
+namespace Grimvale.Game.Tests;
+
+/// <summary>
+/// A stranger with nothing but the protocol, signed in or not, goes for another player's rows. Everything the class rules
+/// forbid must fail, and the game's own requests, made the same way, must still work.
+/// </summary>
+[Trait("Peer", "ParseServer")]
+public sealed class HostileRequestTests : IDisposable
+{
+    private const string OperatorKey = "operator";
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("grimvale-hostile-");
+    private GameServer? own;
+
+    public static TheoryData<string> Servers => ParsePeer.Servers;
+
+    private enum Outcome
+    {
+        Refused,
+        Allowed,
+    }
+
+    [Theory]
+    [MemberData(nameof(Servers))]
+    public void StrangersCannotReachAnotherPlayersRows(string server)
+    {
+        using var parse = Connect(server);
+        var w = World.Make(parse);
+        var failures = new List<string>();
+        foreach (var (what, who, method, path, body, expected) in Attempts(w))
+        {
+            var (status, reply) = parse.Send(who, method, path, body);
+            if ((status is >= 200 and < 300 ? Outcome.Allowed : Outcome.Refused) != expected)
+            {
+                failures.Add($"{what}: {method} {path} gave {status} {reply.ToJsonString()[..Math.Min(200, reply.ToJsonString().Length)]}");
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join('\n', failures));
+        w.CheckUntouched(parse);
+    }
+
+    public void Dispose()
+    {
+        own?.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private static IEnumerable<(string What, As Who, string Method, string Path, JsonNode? Body, Outcome Expected)> Attempts(World w)
+    {
+        var (anyone, stranger, owner) = (As.Anonymous, As.Of(w.Stranger), As.Of(w.Owner));
+        var me = w.Owner.UserId;
+        var grabAcl = new JsonObject { ["ACL"] = new JsonObject { [w.Stranger.UserId] = new JsonObject { ["read"] = true, ["write"] = true } } };
+        var hideAcl = new JsonObject { ["ACL"] = new JsonObject { [me] = new JsonObject { ["read"] = true, ["write"] = true } } };
+        var publicAcl = new JsonObject { ["ACL"] = new JsonObject { ["*"] = new JsonObject { ["read"] = true, ["write"] = true } } };
+        var rank = $"classes/DbRanking/{w.Rank}";
+        var snapshot = $"classes/DbPvpUserInfo/{w.Snapshot}";
+        var save = $"classes/UserInfo/{w.Save}";
+        var mail = $"classes/MailBox/{w.Mail}";
+        var today = Date(new DateTime(2031, 5, 6, 7, 8, 9));
+
+        // Classes and fields that the rules do not know.
+        yield return ("a class made by a guest", anyone, "POST", $"classes/Invented{w.Tag}", new JsonObject { ["a"] = 1 }, Outcome.Refused);
+        yield return ("a class made by a player", stranger, "POST", $"classes/Invented{w.Tag}", new JsonObject { ["a"] = 1 }, Outcome.Refused);
+        yield return ("a field made by a player", stranger, "POST", "classes/DbRanking",
+            new JsonObject { ["UserID"] = w.Stranger.UserId, ["Rank"] = 9, ["Extra"] = 1 }, Outcome.Refused);
+
+        // Users and accounts: an account id is also a password.
+        foreach (var who in new[] { anyone, stranger })
+        {
+            yield return ("users listed", who, "GET", "users", null, Outcome.Refused);
+            yield return ("accounts listed", who, "GET", "classes/UserId", null, Outcome.Refused);
+            yield return ("accounts counted", who, "GET", "classes/UserId?count=1&limit=0", null, Outcome.Refused);
+            yield return ("an account read", who, "GET", $"classes/UserId/{w.Owner.AccountId}", null, Outcome.Refused);
+            yield return ("an account changed", who, "PUT", $"classes/UserId/{w.Owner.AccountId}", new JsonObject { ["Os"] = "x" }, Outcome.Refused);
+            yield return ("an account re-protected", who, "PUT", $"classes/UserId/{w.Owner.AccountId}", grabAcl, Outcome.Refused);
+            yield return ("an account deleted", who, "DELETE", $"classes/UserId/{w.Owner.AccountId}", null, Outcome.Refused);
+            yield return ("a new account protected first", who, "PUT", $"classes/UserId/{w.Newcomer.AccountId}", grabAcl, Outcome.Refused);
+        }
+
+        yield return ("a user read", stranger, "GET", $"users/{me}", null, Outcome.Refused);
+        yield return ("a user changed", stranger, "PUT", $"users/{me}", new JsonObject { ["password"] = "mine" }, Outcome.Refused);
+        yield return ("an account made with fields", anyone, "POST", "classes/UserId", new JsonObject { ["IsBlockUser"] = true }, Outcome.Refused);
+        yield return ("the game: a new account kept to its user", As.Of(w.Newcomer), "PUT", $"classes/UserId/{w.Newcomer.AccountId}",
+            new JsonObject { ["ACL"] = ReadableBy(w.Newcomer) }, Outcome.Allowed);
+
+        // The operator's switches.
+        yield return ("the game: the switches read", anyone, "GET", "classes/ServerInfo?limit=1", null, Outcome.Allowed);
+        foreach (var who in new[] { anyone, stranger })
+        {
+            yield return ("switches made", who, "POST", "classes/ServerInfo", new JsonObject { ["PvpOpen"] = false }, Outcome.Refused);
+            yield return ("the arena closed", who, "PUT", $"classes/ServerInfo/{w.Switches}", new JsonObject { ["PvpOpen"] = false }, Outcome.Refused);
+            yield return ("the switches re-protected", who, "PUT", $"classes/ServerInfo/{w.Switches}", grabAcl, Outcome.Refused);
+            yield return ("the switches deleted", who, "DELETE", $"classes/ServerInfo/{w.Switches}", null, Outcome.Refused);
+        }
+
+        // Cloud saves: found only by their social id, which a stranger does not know.
+        foreach (var who in new[] { anyone, stranger })
+        {
+            yield return ("saves listed", who, "GET", "classes/UserInfo", null, Outcome.Refused);
+            yield return ("saves counted", who, "GET", "classes/UserInfo?count=1&limit=0", null, Outcome.Refused);
+            yield return ("saves listed by an empty id", who, "GET", $"classes/UserInfo?{Where(new() { ["FID"] = "" })}", null, Outcome.Refused);
+            yield return ("saves listed by any id", who, "GET",
+                $"classes/UserInfo?{Where(new() { ["GID"] = new JsonObject { ["$ne"] = "x" } })}", null, Outcome.Refused);
+            yield return ("saves listed by player", who, "GET", $"classes/UserInfo?{Where(new() { ["UserID"] = me })}", null, Outcome.Refused);
+            yield return ("a save read", who, "GET", save, null, Outcome.Refused);
+            yield return ("a save overwritten", who, "PUT", save, new JsonObject { ["Gold"] = 1, ["AccData"] = "mine" }, Outcome.Refused);
+            yield return ("a save's download count set", who, "PUT", save, new JsonObject { ["LoginCount"] = 5 }, Outcome.Refused);
+            yield return ("a save changed with a download", who, "PUT", save, new JsonObject
+            {
+                ["LoginCount"] = new JsonObject { ["__op"] = "Increment", ["amount"] = 1 },
+                ["SaveDate"] = today.DeepClone(),
+                ["Name"] = "mine",
+            }, Outcome.Refused);
+            yield return ("a save re-protected", who, "PUT", save, grabAcl, Outcome.Refused);
+            yield return ("a player's only save deleted", who, "DELETE", save, null, Outcome.Refused);
+            yield return ("a save's field typed first", who, "POST", "classes/UserInfo",
+                new JsonObject { ["UserID"] = w.Stranger.UserId, ["GID"] = w.Tag, ["Lv"] = "high" }, Outcome.Refused);
+        }
+
+        yield return ("a save made by a guest", anyone, "POST", "classes/UserInfo", new JsonObject { ["GID"] = w.Tag }, Outcome.Refused);
+        yield return ("a save made in another's name", stranger, "POST", "classes/UserInfo",
+            new JsonObject { ["UserID"] = me, ["GID"] = w.Tag }, Outcome.Refused);
+        yield return ("a save taken over without its id", stranger, "PUT", save,
+            new JsonObject { ["UserID"] = w.Stranger.UserId, ["Gold"] = 1 }, Outcome.Refused);
+        yield return ("a save taken over in another's name", stranger, "PUT", save,
+            new JsonObject { ["UserID"] = me, ["FID"] = w.SocialId, ["Gold"] = 1 }, Outcome.Refused);
+        yield return ("the game: a save found by its id", anyone, "GET",
+            $"classes/UserInfo?{Where(new() { ["FID"] = w.SocialId })}&keys=FID,Lv,Name,SaveDate&limit=1", null, Outcome.Allowed);
+        yield return ("the game: a download counted", anyone, "PUT", save, new JsonObject
+        {
+            ["LoginCount"] = new JsonObject { ["__op"] = "Increment", ["amount"] = 1 },
+            ["SaveDate"] = today.DeepClone(),
+        }, Outcome.Allowed);
+        yield return ("the game: an upload of a well typed save", owner, "PUT", save,
+            new JsonObject { ["UserID"] = me, ["FID"] = w.SocialId, ["Lv"] = 8, ["LoginCount"] = 0, ["SaveDate"] = today.DeepClone() },
+            Outcome.Allowed);
+
+        // Mail: read and marked by its addressee alone; written by the operator.
+        foreach (var who in new[] { anyone, stranger })
+        {
+            yield return ("mail listed", who, "GET", "classes/MailBox", null, Outcome.Refused);
+            yield return ("another's mail listed", who, "GET", $"classes/MailBox?{Where(new() { ["UserID"] = me, ["IsReceived"] = false })}",
+                null, Outcome.Refused);
+            yield return ("another's mail read", who, "GET", mail, null, Outcome.Refused);
+            yield return ("another's mail received", who, "PUT", mail, new JsonObject { ["IsReceived"] = true }, Outcome.Refused);
+            yield return ("mail re-protected", who, "PUT", mail, grabAcl, Outcome.Refused);
+            yield return ("mail deleted", who, "DELETE", mail, null, Outcome.Refused);
+        }
+
+        yield return ("mail sent by a player", stranger, "POST", "classes/MailBox",
+            new JsonObject { ["UserID"] = w.Stranger.UserId, ["RewardType"] = 2, ["Val"] = 9999, ["IsReceived"] = false }, Outcome.Refused);
+        yield return ("one's own mail raised", owner, "PUT", mail, new JsonObject { ["Val"] = 9999 }, Outcome.Refused);
+        yield return ("one's own mail deleted", owner, "DELETE", mail, null, Outcome.Refused);
+        yield return ("the game: one's own mail listed", owner, "GET", $"classes/MailBox?{Where(new() { ["UserID"] = me, ["IsReceived"] = false })}",
+            null, Outcome.Allowed);
+        yield return ("the game: one's own mail received", owner, "PUT", mail,
+            new JsonObject { ["IsReceived"] = true, ["ReceiveTime"] = today.DeepClone() }, Outcome.Allowed);
+
+        // Logs: written by anyone, read by the operator.
+        foreach (var who in new[] { anyone, stranger })
+        {
+            yield return ("logs listed", who, "GET", "classes/CheckLog", null, Outcome.Refused);
+            yield return ("a log read", who, "GET", $"classes/CheckLog/{w.Log}", null, Outcome.Refused);
+            yield return ("a log changed", who, "PUT", $"classes/CheckLog/{w.Log}", new JsonObject { ["LogType"] = "x" }, Outcome.Refused);
+            yield return ("a log deleted", who, "DELETE", $"classes/CheckLog/{w.Log}", null, Outcome.Refused);
+            yield return ("a log of a megabyte", who, "POST", "classes/CheckLog", new JsonObject { ["LogType"] = new string('x', 1 << 20) }, Outcome.Refused);
+        }
+
+        yield return ("a log in another's name", stranger, "POST", "classes/CheckLog", new JsonObject { ["LogType"] = "x", ["ParseID"] = me }, Outcome.Refused);
+        yield return ("the game: a guest's log", anyone, "POST", "classes/CheckLog",
+            new JsonObject { ["LogType"] = "Pvp Stat is Null.", ["NickName"] = "Mira" }, Outcome.Allowed);
+
+        // Blocks: seen by the blocked player alone, written by the operator.
+        foreach (var who in new[] { anyone, stranger })
+        {
+            yield return ("blocks listed", who, "GET", "classes/BlockUser", null, Outcome.Refused);
+            yield return ("another's block looked up", who, "GET", $"classes/BlockUser?{Where(new() { ["UserID"] = me })}", null, Outcome.Refused);
+            yield return ("a block read", who, "GET", $"classes/BlockUser/{w.Block}", null, Outcome.Refused);
+            yield return ("a block made", who, "POST", "classes/BlockUser", new JsonObject { ["UserID"] = me }, Outcome.Refused);
+        }
+
+        yield return ("one's own block lifted", owner, "DELETE", $"classes/BlockUser/{w.Block}", null, Outcome.Refused);
+        yield return ("one's own block moved", owner, "PUT", $"classes/BlockUser/{w.Block}", new JsonObject { ["UserID"] = "nobody" }, Outcome.Refused);
+        yield return ("the game: one's own block looked up", owner, "GET", $"classes/BlockUser?{Where(new() { ["UserID"] = me })}&limit=1",
+            null, Outcome.Allowed);
+
+        // Arena heroes: read by everyone, changed by their owner alone.
+        yield return ("heroes listed by a guest", anyone, "GET", "classes/DbPvpUserInfo", null, Outcome.Refused);
+        foreach (var who in new[] { anyone, stranger })
+        {
+            yield return ("a hero made in another's name", who, "POST", "classes/DbPvpUserInfo", Hero(me, "Impostor"), Outcome.Refused);
+            yield return ("a hero renamed", who, "PUT", snapshot, new JsonObject { ["Name"] = "Loser" }, Outcome.Refused);
+            yield return ("a hero's points taken", who, "PUT", snapshot, new JsonObject { ["BattlePoint"] = 0 }, Outcome.Refused);
+            yield return ("a hero given away", who, "PUT", snapshot, new JsonObject { ["UserID"] = w.Stranger.UserId }, Outcome.Refused);
+            yield return ("a hero re-protected", who, "PUT", snapshot, grabAcl, Outcome.Refused);
+            yield return ("a hero deleted", who, "DELETE", snapshot, null, Outcome.Refused);
+            yield return ("a stock hero renamed", who, "PUT", $"classes/DbPvpUserInfo/{w.DummySnapshot}", new JsonObject { ["Name"] = "x" }, Outcome.Refused);
+            yield return ("a stock hero deleted", who, "DELETE", $"classes/DbPvpUserInfo/{w.DummySnapshot}", null, Outcome.Refused);
+        }
+
+        yield return ("a hero's field typed first", stranger, "POST", "classes/DbPvpUserInfo",
+            new JsonObject { ["UserID"] = w.Stranger.UserId, ["Level"] = "high" }, Outcome.Refused);
+        yield return ("one's own hero hidden from challengers", owner, "PUT", snapshot, hideAcl, Outcome.Refused);
+        yield return ("one's own hero made with an access list", owner, "POST", "classes/DbPvpUserInfo",
+            new JsonObject { ["UserID"] = me, ["ACL"] = publicAcl["ACL"]!.DeepClone() }, Outcome.Refused);
+        yield return ("the game: a hero looked up by a guest", anyone, "GET",
+            $"classes/DbPvpUserInfo?{Where(new() { ["UserID"] = me })}&keys=ItemData,StatLevel,UserID,SkinID,WingID,PetID,Level,Name,FightPower&limit=1",
+            null, Outcome.Allowed);
+        yield return ("the game: opponents listed", stranger, "GET",
+            $"classes/DbPvpUserInfo?{Where(new() { ["UserID"] = new JsonObject { ["$in"] = new JsonArray(me, w.DummyId) } })}&keys=UserID,Name,Level,FightPower,BattlePoint&limit=5",
+            null, Outcome.Allowed);
+        yield return ("the game: one's own hero after a fight", owner, "PUT", snapshot,
+            new JsonObject { ["BattlePoint"] = 10, ["WinCount"] = 1, ["LastRank"] = 2001 }, Outcome.Allowed);
+
+        // Ranks: any player may move another's rank, as a won fight does, and nothing else.
+        yield return ("ranks counted by a guest", anyone, "GET", "classes/DbRanking?count=1&limit=0", null, Outcome.Refused);
+        yield return ("a rank looked up by a guest", anyone, "GET", $"classes/DbRanking?{Where(new() { ["UserID"] = me })}", null, Outcome.Refused);
+        yield return ("a rank moved by a guest", anyone, "PUT", rank, new JsonObject { ["Rank"] = 1 }, Outcome.Refused);
+        foreach (var who in new[] { anyone, stranger })
+        {
+            yield return ("a rank made in another's name", who, "POST", "classes/DbRanking", new JsonObject { ["UserID"] = me, ["Rank"] = 1 }, Outcome.Refused);
+            yield return ("a rank given away", who, "PUT", rank, new JsonObject { ["UserID"] = w.Stranger.UserId }, Outcome.Refused);
+            yield return ("a rank re-protected", who, "PUT", rank, grabAcl, Outcome.Refused);
+            yield return ("a rank deleted", who, "DELETE", rank, null, Outcome.Refused);
+            yield return ("a stock rank renamed", who, "PUT", $"classes/DbRanking/{w.DummyRank}", new JsonObject { ["UserID"] = "Dummy1" }, Outcome.Refused);
+            yield return ("a stock rank deleted", who, "DELETE", $"classes/DbRanking/{w.DummyRank}", null, Outcome.Refused);
+        }
+
+        yield return ("a rank's field typed first", stranger, "POST", "classes/DbRanking",
+            new JsonObject { ["UserID"] = w.Stranger.UserId, ["Rank"] = "1" }, Outcome.Refused);
+        yield return ("one's own rank kept from challengers", owner, "PUT", rank, hideAcl, Outcome.Refused);
+        yield return ("the game: ranks counted", stranger, "GET", "classes/DbRanking?count=1&limit=0", null, Outcome.Allowed);
+        yield return ("the game: ranks listed", stranger, "GET",
+            $"classes/DbRanking?{Where(new() { ["Rank"] = new JsonObject { ["$in"] = new JsonArray(2001, 5000) }, ["UserID"] = new JsonObject { ["$ne"] = w.Stranger.UserId } })}&keys=UserID,Rank",
+            null, Outcome.Allowed);
+        yield return ("the game: a won fight takes a rank", stranger, "PUT", rank, new JsonObject { ["Rank"] = 2002 }, Outcome.Allowed);
+        yield return ("the game: a won fight takes a stock rank", stranger, "PUT", $"classes/DbRanking/{w.DummyRank}",
+            new JsonObject { ["Rank"] = 2001 }, Outcome.Allowed);
+    }
+
+    private static JsonObject Hero(string userId, string name) => new()
+    {
+        ["UserID"] = userId,
+        ["CharType"] = 1,
+        ["Name"] = name,
+        ["Level"] = 7,
+        ["StatLevel"] = "{}",
+        ["ItemData"] = "[]",
+        ["FightPower"] = 10.5,
+        ["BattlePoint"] = 0,
+        ["WinCount"] = 0,
+        ["LastRank"] = -1,
+        ["SkinID"] = 0,
+        ["WingID"] = 0,
+        ["PetID"] = 0,
+        ["SaveDateTime"] = Date(new DateTime(2031, 5, 6)),
+        ["AppVer"] = "1.0_Aos_",
+    };
+
+    private RawParse Connect(string server)
+    {
+        if (server == ParsePeer.BuiltIn)
+        {
+            own = GameServer.Start(new ServerOptions { DataFolder = folder.FullName, ContentFolder = folder.FullName, MasterKey = OperatorKey });
+        }
+
+        return new RawParse(own?.Address ?? ParsePeer.Url!, own is null ? ParsePeer.MasterKey! : OperatorKey);
+    }
+
+    /// <summary>A player with a row in every class, as the game and the operator leave them, and two others.</summary>
+    private sealed record World(
+        string Tag, RawParse.Player Owner, RawParse.Player Stranger, RawParse.Player Newcomer, string SocialId,
+        string Save, string Snapshot, string Rank, string Log, string Mail, string Block, string Switches,
+        string DummyId, string DummySnapshot, string DummyRank)
+    {
+        public static World Make(RawParse parse)
+        {
+            var tag = Guid.NewGuid().ToString("N");
+            var (owner, stranger, newcomer) = (parse.NewGuest(), parse.NewGuest(), parse.NewGuest(isPrivate: false));
+            var me = As.Of(owner);
+            var socialId = "fb" + tag;
+            string Id(JsonObject reply) => (string)reply["objectId"]!;
+
+            var save = Id(parse.Must(me, "POST", "classes/UserInfo", new JsonObject
+            {
+                ["UserID"] = owner.UserId,
+                ["FID"] = socialId,
+                ["GID"] = "",
+                ["IID"] = "",
+                ["Name"] = "Aren",
+                ["Lv"] = 7,
+                ["Gold"] = 100,
+                ["AccData"] = "the account",
+                ["SaveDate"] = Date(new DateTime(2031, 5, 1)),
+                ["DataVer"] = 1,
+                ["LoginCount"] = 0,
+            }));
+            var snapshot = Id(parse.Must(me, "POST", "classes/DbPvpUserInfo", Hero(owner.UserId, "Aren")));
+            var rank = Id(parse.Must(me, "POST", "classes/DbRanking", new JsonObject { ["UserID"] = owner.UserId, ["Rank"] = 2001 }));
+            var log = Id(parse.Must(me, "POST", "classes/CheckLog", new JsonObject { ["LogType"] = "x", ["ParseID"] = owner.UserId }));
+            var dummyId = "Dummy" + Random.Shared.Next(100_000, int.MaxValue);
+            var dummySnapshot = Id(parse.Must(As.Anonymous, "POST", "classes/DbPvpUserInfo", Hero(dummyId, "Stock")));
+            var dummyRank = Id(parse.Must(As.Anonymous, "POST", "classes/DbRanking", new JsonObject { ["UserID"] = dummyId, ["Rank"] = 5000 }));
+            var mail = Id(parse.Must(As.Operator, "POST", "classes/MailBox",
+                new JsonObject { ["UserID"] = owner.UserId, ["RewardType"] = 2, ["Val"] = 100, ["IsReceived"] = false }));
+            var block = Id(parse.Must(As.Operator, "POST", "classes/BlockUser", new JsonObject { ["UserID"] = owner.UserId, ["StrID"] = 1 }));
+            var switches = Id(parse.Must(As.Operator, "POST", "classes/ServerInfo", new JsonObject
+            {
+                ["PvpOpen"] = true,
+                ["AosVer"] = 162,
+                ["ACL"] = new JsonObject { ["*"] = new JsonObject { ["read"] = true } },
+            }));
+            return new World(tag, owner, stranger, newcomer, socialId, save, snapshot, rank, log, mail, block, switches,
+                dummyId, dummySnapshot, dummyRank);
+        }
+
+        /// <summary>What the attempts must have left as it was, read with the operator's key.</summary>
+        public void CheckUntouched(RawParse parse)
+        {
+            JsonObject Row(string className, string id) => parse.Must(As.Operator, "GET", $"classes/{className}/{id}");
+
+            var save = Row("UserInfo", Save);
+            Assert.Equal((Owner.UserId, SocialId, 100, "the account", "Aren", 8),
+                ((string)save["UserID"]!, (string)save["FID"]!, (int)save["Gold"]!, (string)save["AccData"]!, (string)save["Name"]!, (int)save["Lv"]!));
+            var hero = Row("DbPvpUserInfo", Snapshot);
+            Assert.Equal((Owner.UserId, "Aren", 10), ((string)hero["UserID"]!, (string)hero["Name"]!, (int)hero["BattlePoint"]!));
+            Assert.Null(hero["ACL"]);
+            var place = Row("DbRanking", Rank);
+            Assert.Equal((Owner.UserId, 2002), ((string)place["UserID"]!, (int)place["Rank"]!));
+            Assert.Equal(("Stock", DummyId), ((string)Row("DbPvpUserInfo", DummySnapshot)["Name"]!, (string)Row("DbRanking", DummyRank)["UserID"]!));
+            Assert.Equal(100, (int)Row("MailBox", Mail)["Val"]!);
+            Assert.Equal(Owner.UserId, (string)Row("BlockUser", Block)["UserID"]!);
+            Assert.True((bool)Row("ServerInfo", Switches)["PvpOpen"]!);
+            Assert.Equal("x", (string)Row("CheckLog", Log)["LogType"]!);
+            Assert.Equal(ReadableBy(Owner).ToJsonString(), Row("UserId", Owner.AccountId)["ACL"]!.ToJsonString());
+            Assert.Equal(ReadableBy(Newcomer).ToJsonString(), Row("UserId", Newcomer.AccountId)["ACL"]!.ToJsonString());
+            Assert.Empty(parse.Must(As.Operator, "GET", $"classes/Invented{Tag}")["results"]!.AsArray());
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
+using Grimvale.Server;
+
+namespace Grimvale.Game.Tests;
+
+/// <summary>Talks to a back end as any program could, without the game's client: the requests of a stranger.</summary>
+internal sealed class RawParse : IDisposable
+{
+    public const string AppId = ServerOptions.DefaultPackageName;
+
+    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
+    private readonly string root;
+    private readonly string masterKey;
+
+    /// <param name="server">The base address of the server, without the back end's path.</param>
+    public RawParse(string server, string masterKey)
+    {
+        root = GameSettings.Join(server, $"parse/{AppId}/");
+        this.masterKey = masterKey;
+    }
+
+    /// <summary>A signed-in player: the account id is both name and password, as the game has it.</summary>
+    public sealed record Player(string AccountId, string UserId, string Token);
+
+    /// <summary>The operator's master key, or a player's session token.</summary>
+    public sealed record As(string? Token = null, bool IsOperator = false)
+    {
+        public static readonly As Anonymous = new();
+
+        public static readonly As Operator = new(IsOperator: true);
+
+        public static As Of(Player player) => new(player.Token);
+    }
+
+    public (int Status, JsonObject Reply) Send(As who, string method, string path, JsonNode? body = null)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), root + path);
+        request.Headers.Add("X-Parse-Application-Id", AppId);
+        if (who.IsOperator)
+        {
+            request.Headers.Add("X-Parse-Master-Key", masterKey);
+        }
+        else if (who.Token is { } token)
+        {
+            request.Headers.Add("X-Parse-Session-Token", token);
+        }
+
+        if (body is not null)
+        {
+            request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
+        }
+
+        using var response = http.Send(request);
+        var text = response.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+        JsonNode? reply = null;
+        try
+        {
+            reply = text.Length > 0 ? JsonNode.Parse(text) : null;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+        }
+
+        return ((int)response.StatusCode, reply as JsonObject ?? new JsonObject { ["text"] = text });
+    }
+
+    /// <summary>Sends and insists on success.</summary>
+    public JsonObject Must(As who, string method, string path, JsonNode? body = null)
+    {
+        var (status, reply) = Send(who, method, path, body);
+        Assert.True(status is >= 200 and < 300, $"{method} {path}: {status} {reply.ToJsonString()}");
+        return reply;
+    }
+
+    /// <summary>Makes a guest account the way the game does, with the account row kept to its user.</summary>
+    public Player NewGuest(bool isPrivate = true)
+    {
+        var accountId = (string)Must(As.Anonymous, "POST", "classes/UserId", new JsonObject())["objectId"]!;
+        var user = Must(As.Anonymous, "POST", "users", new JsonObject
+        {
+            ["username"] = accountId,
+            ["password"] = accountId,
+            ["ACL"] = new JsonObject(),
+        });
+        var player = new Player(accountId, (string)user["objectId"]!, (string)user["sessionToken"]!);
+        if (isPrivate)
+        {
+            Must(As.Of(player), "PUT", $"classes/UserId/{accountId}", new JsonObject { ["ACL"] = ReadableBy(player) });
+        }
+
+        return player;
+    }
+
+    public static JsonObject ReadableBy(Player player) => new() { [player.UserId] = new JsonObject { ["read"] = true } };
+
+    public static JsonObject Date(DateTime time) => new() { ["__type"] = "Date", ["iso"] = time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'") };
+
+    public static string Where(JsonObject conditions) => "where=" + Uri.EscapeDataString(conditions.ToJsonString());
+
+    public void Dispose() => http.Dispose();
+}
