@@ -80,13 +80,28 @@ public sealed class TableRefreshTests : IDisposable
     [Fact]
     public void A_table_cached_by_an_interrupted_first_pass_is_still_kept_up_to_date()
     {
-        rig.Server.Faults.Set(Service.FileStore, Fault.Down, request => request.Path.Value!.Contains("tbl_Stage"));
+        rig.Server.Faults.Set(Service.FileStore, Fault.Silent, request => request.Path.Value!.Contains("tbl_Stage"));
+        rig.Patience = TimeSpan.Zero;
         Assert.DoesNotContain("Download Complete.", Start());
+        rig.Patience = TimeSpan.FromSeconds(30);
         rig.Server.Faults.Clear();
         Publish("tbl_Language", """[{"id":815,"Eng":"Aye"}]""");
 
-        Assert.Equal(Downloads(32), Start());
+        Assert.Contains("Download Complete.", Start());
         Assert.Equal("Aye", TableData.Instance.LanguageDict[815].Eng);
+    }
+
+    [Fact]
+    public void A_table_that_does_not_decrypt_fails_alone_and_is_fetched_again_at_the_next_start()
+    {
+        Start();
+        Publish("tbl_Arg", """[{"id":1,"arg":"maxGold","value":"500"}]""");
+        Publish("tbl_Achievement", "[]");
+        File.WriteAllText(Path.Combine(Store, "tbl_Achievement.txt"), "not sealed with the storage key");
+
+        Assert.Equal(["Download - 1 / 2", "Download - 2 / 2", .. LoadOnly], Start());
+        Assert.Equal(500, g_Arg.maxGold);
+        Assert.Equal(["Download - 1 / 1", .. LoadOnly], Start());
     }
 
     [Fact]
@@ -105,7 +120,7 @@ public sealed class TableRefreshTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(rig.DataFolder, "tbl_Achievement.txt"));
 
-        Assert.Equal(["Download - 1 / 32", .. LoadOnly], Start());
+        Assert.Equal(Downloads(32)[..^3].Append("Load Table...").Append("Load Complete."), Start());
     }
 
     [Fact]
@@ -129,9 +144,11 @@ public sealed class TableRefreshTests : IDisposable
     private static List<string> Downloads(int count) =>
         [.. Enumerable.Range(1, count).Select(number => $"Download - {number} / {count}"), "Download Complete.", .. LoadOnly];
 
+    private string Store => Path.Combine(rig.ContentFolder, "store", GameHost.Settings.PackageName, "TableData_Aos_114");
+
     private void Publish(string table, string json)
     {
-        var store = Path.Combine(rig.ContentFolder, "store", GameHost.Settings.PackageName, "TableData_Aos_114");
+        var store = Store;
         var list = Path.Combine(store, "tbl_version.txt");
         var versions = GameJson.Read<Dictionary<string, int>>(File.ReadAllText(list))!;
         versions[table] = versions.GetValueOrDefault(table) + 1;

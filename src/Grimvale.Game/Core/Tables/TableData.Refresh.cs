@@ -85,9 +85,14 @@ public sealed partial class TableData
     private bool IsOutdated(KeyValuePair<string, int> listed) => TableCache.IsSafeName(listed.Key)
         && (!VersionDict.TryGetValue(listed.Key, out var version) || version != listed.Value || !TableCache.Contains(listed.Key));
 
-    /// <summary>The versions are saved only after a whole pass, so an interrupted one is repeated at the next start.</summary>
+    /// <summary>
+    /// A file that fails keeps its old version, so it is fetched again at the next start; the others go on. Only a
+    /// store that gives no answer at all ends the pass, since the rest would wait for nothing too. The versions of
+    /// what was fetched are saved either way, and a pass that the game's end interrupts is repeated.
+    /// </summary>
     private IEnumerator Download(List<KeyValuePair<string, int>> files, Action<string>? progress)
     {
+        var fetched = 0;
         foreach (var (index, (name, version)) in files.Index())
         {
             progress?.Invoke($"Download - {index + 1} / {files.Count}");
@@ -95,15 +100,24 @@ public sealed partial class TableData
             yield return request;
             if (!TryCache(name, request))
             {
-                yield break;
+                if (request.StatusCode == 0)
+                {
+                    break;
+                }
+
+                continue;
             }
 
             yield return null;
             VersionDict[name] = version;
+            fetched++;
             yield return null;
         }
 
         Client.PlayerPref.SaveDictinaryPref(TABLE_VERSION_DICT_PREF, VersionDict);
-        progress?.Invoke("Download Complete.");
+        if (fetched == files.Count)
+        {
+            progress?.Invoke("Download Complete.");
+        }
     }
 }
