@@ -25,7 +25,10 @@ public sealed class GameProcess : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    public static void Terminate(Process target) => Process.Start("sh", ["-c", $"kill -TERM {target.Id}"]).WaitForExit();
+    public static void Terminate(Process target) => Signal(target, "TERM");
+
+    private static void Signal(Process target, string signal) =>
+        Process.Start("sh", ["-c", $"kill -{signal} {target.Id}"])!.WaitForExit();
 
     /// <summary>Another process runs in real time, so here alone a test polls.</summary>
     public void Until(Func<bool> condition, string what)
@@ -46,6 +49,14 @@ public sealed class GameProcess : IDisposable
     }
 
     public void Terminate() => Terminate(process);
+
+    /// <summary>Stops the process for so long, as a debugger or a sleeping machine would, and lets it go on.</summary>
+    public void Stall(TimeSpan time)
+    {
+        Signal(process, "STOP");
+        Thread.Sleep(time);
+        Signal(process, "CONT");
+    }
 
     /// <summary>The exit code, and the lines the game printed.</summary>
     public (int Code, string[] Lines) WaitForExit()

@@ -4,18 +4,22 @@ using Newtonsoft.Json;
 
 namespace Grimvale.Game;
 
-/// <summary>The clock for every calendar decision: the server's time at the last fetch plus the frame time since.</summary>
+/// <summary>
+/// The clock for every calendar decision: the server's time at the last fetch plus the real time since. That is
+/// counted on the monotonic clock, not from frames, whose time the host cuts short after a stall; nor does a change
+/// of the device's wall clock move it.
+/// </summary>
 public sealed class TimeManager : SingletonLocal<TimeManager>
 {
     private const int Retries = 3;
 
     private DateTime mServerTime = Time.LocalNow;
-    private double deltaTime;
+    private long fetchedAt = Time.Clock.GetTimestamp();
     private bool mIsBackground;
     private int tryCnt = Retries;
     private int openFetches;
 
-    public DateTime Now => mServerTime.AddSeconds(deltaTime);
+    public DateTime Now => mServerTime + Time.Clock.GetElapsedTime(fetchedAt);
 
     public DateTime ToDay => Now.Date;
 
@@ -38,7 +42,7 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
             if (request.Error is null && ReadServerTime(request.Text) is { } time)
             {
                 mServerTime = time;
-                deltaTime = 0;
+                fetchedAt = Time.Clock.GetTimestamp();
                 isSuccess = true;
             }
         }
@@ -53,8 +57,6 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
     }
 
     protected override void Awake() => Object.KeepAcrossScenes();
-
-    protected override void Update() => deltaTime += Time.UnscaledDeltaTime;
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -66,6 +66,7 @@ internal sealed class CoreRig : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            DeviceClock.Advance(TimeSpan.FromSeconds(1.0 / Time.FramesPerSecond));
             Runtime.Step(1f / Time.FramesPerSecond);
             Web.AwaitAnswers(Patience);
         }

@@ -54,6 +54,20 @@ public sealed class ManagerTests : IDisposable
         Assert.Equal(new DateTime(2030, 5, 8, 23, 59, 58), clock.Now);
     }
 
+    [Fact]
+    public void The_clock_counts_a_stall_that_the_host_cuts_to_one_short_frame()
+    {
+        rig.Connect();
+        var clock = TimeManager.Instance;
+        rig.Run(clock.getServerTime());
+        var fetched = clock.Now;
+
+        rig.DeviceClock.Advance(TimeSpan.FromSeconds(60));
+        Runtime.Step(0.1f);
+
+        Assert.Equal(60, (clock.Now - fetched).TotalSeconds, precision: 1);
+    }
+
     [Theory]
     [InlineData(Fault.Down)]
     [InlineData(Fault.Rubbish)]

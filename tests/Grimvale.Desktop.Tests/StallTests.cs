@@ -1,0 +1,53 @@
+using Grimvale.Game;
+using Xunit.Abstractions;
+
+namespace Grimvale.Desktop.Tests;
+
+/// <summary>The program in its window, stopped for a while. GRIMVALE_STALL_SECONDS says how long.</summary>
+public sealed class StallTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("grimvale-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [LinuxFact]
+    public void AGameStoppedForAWhileStillStampsItsRestAtTheWallClock()
+    {
+        var stall = TimeSpan.FromSeconds(double.Parse(Environment.GetEnvironmentVariable("GRIMVALE_STALL_SECONDS") ?? "5"));
+        using (var first = new TestGame(dataFolder: folder))
+        {
+            first.Load(GameScenes.First);
+            first.ReachTitle();
+            TestGame.PrepareProfile(SeasonedProfile.Fill);
+            first.EnterGame();
+        }
+
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display.Name, folder, "--window", "180x320");
+        var window = game.WaitForWindow(display);
+        var atStart = SavedRest();
+        game.Until(
+            () =>
+            {
+                display.Xdotool("mousemove", "--window", window, 90, 110, "click", 1);
+                return SavedRest() != atStart;
+            },
+            "the stage checked the rest reward");
+
+        game.Stall(stall);
+        Thread.Sleep(500);
+        game.Terminate();
+        var ended = DateTime.Now;
+        Assert.Equal(0, game.WaitForExit().Code);
+
+        var gap = ended - SavedRest();
+        output.WriteLine($"Stopped for {stall.TotalSeconds} s, the rest stamp is {gap.TotalSeconds:0.0} s behind the wall clock.");
+        Assert.InRange(gap.TotalSeconds, -2, 2);
+    }
+
+    private DateTime SavedRest()
+    {
+        var saved = new PreferenceFile(folder).Read().GetValueOrDefault(AchieveDataManager.REST_INFO) as string;
+        return saved is null ? default : GameJson.Read<RestReward>(SafeSaveUtil.GetString(saved))!.SaveDate;
+    }
+}
