@@ -18,21 +18,27 @@ public sealed class StallTests(ITestOutputHelper output) : IDisposable
         {
             first.Load(GameScenes.First);
             first.ReachTitle();
-            TestGame.PrepareProfile(SeasonedProfile.Fill);
+            // Strong enough to win a fight, with no advertisement in the way.
+            TestGame.PrepareProfile(account =>
+            {
+                SeasonedProfile.Fill(account);
+                account.IsRemoveAd = true;
+            });
             first.EnterGame();
         }
 
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display.Name, folder, "--window", "180x320");
         var window = game.WaitForWindow(display);
-        var atStart = SavedRest();
+        var atStart = SavedAccount().Exp;
         game.Until(
             () =>
             {
+                // Passes the title, and finds no control on the stage.
                 display.Xdotool("mousemove", "--window", window, 90, 110, "click", 1);
-                return SavedRest() != atStart;
+                return SavedAccount().Exp != atStart;
             },
-            "the stage checked the rest reward");
+            "a monster was slain");
 
         game.Stall(stall);
         Thread.Sleep(500);
@@ -43,6 +49,12 @@ public sealed class StallTests(ITestOutputHelper output) : IDisposable
         var gap = ended - SavedRest();
         output.WriteLine($"Stopped for {stall.TotalSeconds} s, the rest stamp is {gap.TotalSeconds:0.0} s behind the wall clock.");
         Assert.InRange(gap.TotalSeconds, -2, 2);
+    }
+
+    private AccountInfo SavedAccount()
+    {
+        var saved = (string)new PreferenceFile(folder).Read()[ClientConst.PREF_ACCOUNT_INFO];
+        return GameJson.Read<AccountInfo>(SafeSaveUtil.GetString(saved))!;
     }
 
     private DateTime SavedRest()
