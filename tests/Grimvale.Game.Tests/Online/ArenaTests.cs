@@ -43,6 +43,9 @@ public sealed class ArenaTests
         Assert.Equal(
             Enumerable.Range(1, 30),
             game.FindAll("Ranker").Select(row => Arena.RankUserDict[row.Require<PvpRankingListUI>().userId].Ranking));
+        var badges = game.FindAll("Ranker").Select(row => row.GetAllInChildren<Sprite>()
+            .Select(sprite => sprite.SpriteName).First(name => name.StartsWith("icon_rank_", StringComparison.Ordinal))).ToList();
+        Assert.Equal(["icon_rank_sovereign", "icon_rank_grandmaster", "icon_rank_master"], badges.Distinct());
     }
 
     [Fact]

@@ -31,7 +31,8 @@ public sealed class ArenaStep : IContentStep
         build.Write($"{SeedFolder}/{nameof(DbPvpUserInfo)}.json", build.Cached(table + Rules(build), () =>
         {
             LoadTables(build);
-            return Seed(dummies.Select(dummy => DummyBuilder.CreateSnapshot(dummy, FoundingDay)));
+            return Seed(dummies.Select(dummy =>
+                DummyBuilder.CreateSnapshot(dummy, FoundingDay, DummyBuilder.BattlePointAt(dummy.rank, dummies.Count))));
         }));
     }
 

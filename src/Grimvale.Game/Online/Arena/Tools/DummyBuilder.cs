@@ -10,9 +10,21 @@ public static class DummyBuilder
 {
     public const string IdPrefix = "Dummy";
 
+    private const double TopBattlePoint = 2500;
+    private const double PointFall = 3;
+
     private static readonly tbl_ItemNamingGrade PlainestGrade = new() { enchantNamingGrade1_rate = 1 };
 
-    public static DbPvpUserInfo CreateSnapshot(tbl_BattleDummy row, DateTime now)
+    /// <summary>
+    /// The battle points of a stock opponent that holds a rank of a ladder of that many, as if it had fought its way
+    /// there: the arena's grades ask for points as well as for a rank, so without them the whole ladder would wear the
+    /// lowest badge, first place included. Falls steeply, so that grades thin out towards the top.
+    /// </summary>
+    public static int BattlePointAt(int rank, int ladder) =>
+        (int)Math.Round(TopBattlePoint * Math.Pow(Math.Clamp((ladder - rank) / Math.Max(1.0, ladder - 1), 0, 1), PointFall));
+
+    /// <param name="battlePoint">0 as the upload tool sends them; the built-in server's arena starts with <see cref="BattlePointAt"/>.</param>
+    public static DbPvpUserInfo CreateSnapshot(tbl_BattleDummy row, DateTime now, int battlePoint = 0)
     {
         var sheet = new StatBase { Type = CharacterType.MagicSword, Level = row.level, MainStatType = ModType.str };
         var itemData = CreateItemList(row, sheet);
@@ -26,7 +38,7 @@ public static class DummyBuilder
             StatLevel = GameJson.Write(sheet.StatLevelDict),
             ItemData = itemData,
             FightPower = sheet.FightPowerBase,
-            BattlePoint = 0,
+            BattlePoint = battlePoint,
             WinCount = 0,
             LastRank = row.rank,
             SaveDateTime = now,
