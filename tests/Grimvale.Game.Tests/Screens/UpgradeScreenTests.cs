@@ -123,6 +123,9 @@ public sealed class UpgradeScreenTests : ItemScreenTest, IDisposable
         Assert.True(game.Shows($"0 / {g_Arg.cubeSetCost}"));
         game.Tap("Play");
         Assert.True(game.Shows(TextId.GoToShopQuestion) && !Screen.IsBlocking);
+        game.Tap("Ok");
+        Assert.True(game.Has("Product401"), "the shop opened on a tab without set stones");
+        Assert.True(game.Find("Shop_Material_Tap").Require<Toggle>().Value);
     }
 
     [Fact]

@@ -6,6 +6,9 @@ namespace Grimvale.Game;
 /// </summary>
 public sealed partial class ShadowCubeUI : Component
 {
+    /// <summary>The shop's tab that sells set stones: beside the grade stones, not among the looks.</summary>
+    public const ShopTapType SetStoneTab = ShopTapType.Material;
+
     private const string ChanceFormat = "0.00%";
 
     private readonly Dictionary<TapType, Toggle> toggleDict = [];
@@ -119,7 +122,7 @@ public sealed partial class ShadowCubeUI : Component
 
     public void OnClickShowGoldShop() => Hud.ShowShop(ShopTapType.DiaGold);
 
-    public void OnClickShowItemShop() => Hud.ShowShop(ShopTapType.Skin);
+    public void OnClickShowItemShop() => Hud.ShowShop(SetStoneTab);
 
     public void OnClickClose() => Hud.HideUI(UIType.ShadowCube);
 

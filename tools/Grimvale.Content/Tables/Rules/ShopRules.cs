@@ -19,9 +19,9 @@ public static class ShopRules
             .Require("shop_id", row => tables.Find<tbl_Shop>(row.shop_id) is null or { list_type: ShopListUI.TallListType },
                 $"the offer shows only products of list_type {ShopListUI.TallListType}");
 
-        var sellers = tables.Of<tbl_Shop>().Where(row => row.category == (int)ShopTapType.Skin && row.show != 0);
+        var sellers = tables.Of<tbl_Shop>().Where(row => row.category == (int)ShadowCubeUI.SetStoneTab && row.show != 0);
         sellers.Whole(sellers.Rows.Any(row => Packs(tables, row, ClientConst.ITEM_ID_SET_STONE)),
-            $"tab {(int)ShopTapType.Skin} must sell set stones, since the upgrade screen sends players there for them");
+            $"tab {(int)ShadowCubeUI.SetStoneTab} must sell set stones, since the upgrade screen sends players there for them");
     }
 
     private static bool Packs(TableSet tables, tbl_Shop product, int itemId) =>
