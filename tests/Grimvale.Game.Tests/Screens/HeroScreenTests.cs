@@ -55,6 +55,12 @@ public sealed class HeroScreenTests
 
         game.Restart();
         Assert.Equal([1, 2, 102], Profile.SkinList);
+
+        // Without a pet the pet tab speaks of pets, not of costumes.
+        game.Tap(MainMenuUI.HeroToggle);
+        game.Tap("Tap_Pet");
+        Assert.True(game.Shows(TextId.NoPetsOwned));
+        Assert.False(game.Shows(TextId.NoLooksOwned));
     }
 
     [Fact]

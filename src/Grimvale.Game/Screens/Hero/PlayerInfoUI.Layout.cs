@@ -41,8 +41,8 @@ public sealed partial class PlayerInfoUI
             Tab(TapType.Pet, TextId.TabPets)),
         Kit.ScrollGrid(Theme.PageWidth, ListHeight, 1, LevelUpListUI.Width, LevelUpListUI.Height + 6, out scrollView, out itemsRoot)
             .Add(emptyNote = Kit.Column(18,
-                Kit.Icon("icon_costume", 110),
-                Kit.Label(TextId.NoLooksOwned, TextStyle.Body, 560, 70).Tinted(Theme.Muted))));
+                emptyIcon = Kit.Icon(LooksIcon, 110),
+                emptyLabel = Kit.Label(TextId.NoLooksOwned, TextStyle.Body, 560, 70).Tinted(Theme.Muted))));
 
     private SceneObject Tab(TapType tab, int textId) =>
         toggleDict[tab] = Kit.Tab($"Tap_{tab}", textId, ToggleGroupID, OnChangeTap, 168, Theme.TabHeight);

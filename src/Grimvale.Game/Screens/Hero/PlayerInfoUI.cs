@@ -9,7 +9,12 @@ public sealed partial class PlayerInfoUI : Component, UIInterface
     private ScrollView scrollView = null!;
     private Grid itemsRoot = null!;
     private SceneObject detailInfoRoot = null!;
+    private const string LooksIcon = "icon_costume";
+    private const string PetIcon = "Etc/pet_owlet";
+
     private SceneObject emptyNote = null!;
+    private Sprite emptyIcon = null!;
+    private Label emptyLabel = null!;
     private Label playerNameLabel = null!;
     private Label expLabel = null!;
     private Label battlePointLabel = null!;
@@ -76,6 +81,10 @@ public sealed partial class PlayerInfoUI : Component, UIInterface
             items.Add(item);
         }
 
+        // Each tab that can be empty says what it lacks in its own words.
+        var isPets = nextTapType == TapType.Pet;
+        emptyIcon.SpriteName = isPets ? PetIcon : LooksIcon;
+        emptyLabel.Text = Kit.Text(isPets ? TextId.NoPetsOwned : TextId.NoLooksOwned);
         emptyNote.SetActive(items.Count == 0);
         itemsRoot.Reposition();
         scrollView.ResetPosition();
