@@ -4,12 +4,14 @@ namespace Grimvale.Game.Tests;
 
 public sealed class SettingsTests
 {
+    private const string Page = "https://community.example/grimvale";
+
     private static GameDataManager Profile => GameDataManager.Instance;
 
     [Fact]
     public void SwitchesAndTheCommunityGiftSurviveARestart()
     {
-        using var game = AtSettings();
+        using var game = AtSettings(configure: settings => settings.FacebookUrlEnglish = Page);
         var diamonds = Profile.GetCurCash();
         game.TapText("MUSIC OFF");
         game.TapText("SOUND OFF");
@@ -26,6 +28,35 @@ public sealed class SettingsTests
         Assert.Null(Audio.CurrentMusic);
         Assert.Empty(game.Sounds);
         Assert.Equal(diamonds + 50, Profile.GetCurCash());
+    }
+
+    [Theory]
+    [InlineData("ko", true, "FacebookLike", "KakaoStory", "KakaoPlus")]
+    [InlineData("ko", false)]
+    [InlineData("en", true, "FacebookLike")]
+    public void OnlyAPageThatCanBeOpenedIsOfferedForItsGift(string locale, bool hasPages, params string[] offered)
+    {
+        using var game = AtSettings(configure: settings =>
+        {
+            settings.Locale = locale;
+            if (hasPages)
+            {
+                (settings.FacebookUrlKorean, settings.FacebookUrlEnglish) = (Page, Page);
+                (settings.KakaoStoryUrl, settings.KakaoPlusUrl) = (Page, Page);
+            }
+        });
+        var diamonds = Profile.GetCurCash();
+        string[] gifts = ["FacebookLike", "KakaoStory", "KakaoPlus"];
+        Assert.Equal(offered, gifts.Where(game.CanTap));
+        Assert.Equal(offered.Length > 0, game.Shows(TextId.SettingsCommunity));
+
+        foreach (var gift in offered)
+        {
+            game.Tap(gift);
+            game.Tap("Ok");
+        }
+
+        Assert.Equal(diamonds + (50 * offered.Length), Profile.GetCurCash());
     }
 
     [Fact]
@@ -122,9 +153,9 @@ public sealed class SettingsTests
         void OnLoaded(string data, string description, long modified) => loaded = data;
     }
 
-    private static TestGame AtSettings(int level = 1)
+    private static TestGame AtSettings(int level = 1, Action<GameSettings>? configure = null)
     {
-        var game = TestGame.AtStage(profile => profile.Level = level);
+        var game = TestGame.AtStage(profile => profile.Level = level, configure);
         game.Tap("OptionButton");
         return game;
     }

@@ -26,11 +26,11 @@ public sealed partial class OptionUI
             Kit.Row(
                 Entry("NickName", "icon_helmet", TextId.ChangeNickName, ui.OnClickNickNameChange),
                 Entry("Coupon", "icon_gift", TextId.SettingsCoupon, ui.OnClickCoupon)),
-            Heading(TextId.SettingsCommunity),
+            ui.communityHeading = Heading(TextId.SettingsCommunity),
             ui.facebookLike.Row,
             ui.kakaoStory.Row,
             ui.kakaoPlus.Row,
-            Entry("Terms", "icon_help", TextId.ReadTerms, ui.OnClickSecurity).Object.Shown(Browser.TermsUrl.Length > 0));
+            Entry("Terms", "icon_help", TextId.ReadTerms, ui.OnClickSecurity).Object.Shown(Browser.CanOpen(Browser.TermsUrl)));
 
         return Kit.FullScreen(TextId.HudSettings, ui.OnClickClose,
             ui.sections,

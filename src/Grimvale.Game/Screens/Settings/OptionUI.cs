@@ -13,6 +13,7 @@ public sealed partial class OptionUI : Component
     private CommunityReward facebookLike = null!;
     private CommunityReward kakaoStory = null!;
     private CommunityReward kakaoPlus = null!;
+    private SceneObject communityHeading = null!;
     private Table sections = null!;
     private SceneObject nickNameInputPanel = null!;
     private TextInput nickNameInput = null!;
@@ -46,18 +47,7 @@ public sealed partial class OptionUI : Component
         ShowSwitches();
     }
 
-    public void OnClickFacebook()
-    {
-        var settings = GameHost.Settings;
-        var page = LanguageManager.Instance.currentLanguage switch
-        {
-            LanguageManager.LanguageType.Kor => settings.FacebookUrlKorean,
-            LanguageManager.LanguageType.Jpn => settings.FacebookUrlJapanese,
-            LanguageManager.LanguageType.Taiwan => settings.FacebookUrlTaiwanese,
-            _ => settings.FacebookUrlEnglish,
-        };
-        Visit(page, Profile.IsFacebookLike, () => Profile.IsFacebookLike = true);
-    }
+    public void OnClickFacebook() => Visit(FacebookPage, Profile.IsFacebookLike, () => Profile.IsFacebookLike = true);
 
     public void OnClickKakaoStory() => Visit(GameHost.Settings.KakaoStoryUrl, Profile.IsKakaoStory, () => Profile.IsKakaoStory = true);
 
@@ -139,17 +129,31 @@ public sealed partial class OptionUI : Component
         ShowSwitch(soundBtn, soundLabel, "SOUND", Profile.optionInfo.IsSound);
     }
 
+    private static string FacebookPage => LanguageManager.Instance.currentLanguage switch
+    {
+        LanguageManager.LanguageType.Kor => GameHost.Settings.FacebookUrlKorean,
+        LanguageManager.LanguageType.Jpn => GameHost.Settings.FacebookUrlJapanese,
+        LanguageManager.LanguageType.Taiwan => GameHost.Settings.FacebookUrlTaiwanese,
+        _ => GameHost.Settings.FacebookUrlEnglish,
+    };
+
+    /// <summary>
+    /// The gift is for visiting a page, so a page that this build has no address for is not offered: the Kakao pages
+    /// otherwise handed 100 diamonds to anyone who chose Korean, for opening nothing.
+    /// </summary>
     private void ShowCommunityRewards()
     {
-        facebookLike.Show(isOffered: true, Profile.IsFacebookLike);
-        kakaoStory.Show(IsKorean, Profile.IsKakaoStory);
-        kakaoPlus.Show(IsKorean, Profile.IsKakaoPlus);
+        facebookLike.Show(Browser.CanOpen(FacebookPage), Profile.IsFacebookLike);
+        kakaoStory.Show(IsKorean && Browser.CanOpen(GameHost.Settings.KakaoStoryUrl), Profile.IsKakaoStory);
+        kakaoPlus.Show(IsKorean && Browser.CanOpen(GameHost.Settings.KakaoPlusUrl), Profile.IsKakaoPlus);
+        communityHeading.SetActive(new[] { facebookLike, kakaoStory, kakaoPlus }.Any(reward => reward.Row.ActiveSelf)
+            || Browser.CanOpen(Browser.TermsUrl));
         sections.Reposition();
     }
 
     private void Visit(string page, bool wasRewarded, Action markRewarded)
     {
-        if (wasRewarded)
+        if (wasRewarded || !Browser.CanOpen(page))
         {
             return;
         }
