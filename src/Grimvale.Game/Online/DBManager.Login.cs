@@ -51,6 +51,14 @@ public sealed partial class DBManager
             yield break;
         }
 
+        // A log-in with the id proves the user exists, even where the sign-up's reply was lost on the way;
+        // unstored, the next start would make a second guest and leave this one's rank and mail behind.
+        if (Profile.HonPoint != userId)
+        {
+            Profile.HonPoint = userId;
+            Profile.SaveAccountInfo();
+        }
+
         yield return MakeAccountPrivate(user);
     }
 

@@ -111,6 +111,30 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void ALostSignUpReplyStillStoresTheAccountSoTheNextStartMakesNoOther()
+    {
+        using var game = TestGame.AtTitle();
+        game.Server.Faults.Set(Service.BackEnd, Fault.LostReply, request => request.Method == "POST" && request.Path.Value!.EndsWith("/users"));
+        game.Tap("TouchPanel");
+        game.Tap("GuestLogin");
+        game.Until(() => game.Has("NickNamePanel"));
+        game.Server.Faults.Clear();
+
+        game.Restart();
+        game.ReachTitle();
+        game.Tap("TouchPanel");
+        game.Until(() => game.Has("NickNamePanel") || game.CanTap("GuestLogin"));
+        if (game.CanTap("GuestLogin"))
+        {
+            game.Tap("GuestLogin");
+            game.Until(() => game.Has("NickNamePanel"));
+        }
+
+        Assert.Equal(GameDataManager.Instance.HonPoint, Assert.Single(game.Server.Objects.All("UserId"))["objectId"]?.GetValue<string>());
+        Assert.Single(game.Server.Users.Ids);
+    }
+
+    [Fact]
     public void ReturningToTheTitleLeavesOneOfEachManager()
     {
         using var game = TestGame.AtTitle();
