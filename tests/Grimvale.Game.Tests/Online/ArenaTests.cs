@@ -287,6 +287,41 @@ public sealed class ArenaTests
     }
 
     [Theory]
+    [InlineData("GET")]
+    [InlineData("PUT")]
+    public void YesterdaysRewardIsPaidOnceWhicheverAnswerOfItsUploadIsLost(string lostAnswer)
+    {
+        using var game = AtLobby();
+        game.Restart(TimeSpan.FromDays(1));
+        game.Run(1);
+        PopupManager.Instance.OnBackBtn();
+        game.OpenArena();
+        var diamonds = Profile.GetCurCash();
+        game.TapText(TextId.GoalReceive);
+        game.Server.Faults.Set(
+            Service.BackEnd, Fault.LostReply, request => request.Method == lostAnswer && request.Path.Value!.Contains(Snapshots));
+        game.Tap("Ok");
+        game.Until(() => game.Shows(700));
+        game.Server.Faults.Clear();
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            game.Back();
+            game.Run(1);
+            game.OpenArena();
+            game.Run(1);
+            if (Arena.IsReadyReward)
+            {
+                game.TapText(TextId.GoalReceive);
+                game.Tap("Ok");
+                game.Until(() => game.Shows(TextId.RewardReceived));
+            }
+        }
+
+        Assert.Equal((diamonds + 10, 5, false), (Profile.GetCurCash(), Profile.HonorPoint, Arena.IsReadyReward));
+    }
+
+    [Theory]
     [InlineData(Snapshots)]
     [InlineData(Ranks)]
     public void AFailedQueryDoesNotEnterThePlayerASecondTime(string className)

@@ -105,6 +105,12 @@ public sealed partial class DBManager
         }
 
         Arena.UpdateUserInfo(snapshot);
+        if (Arena.SettleReward(snapshot.SaveDateTime))
+        {
+            PopupManager.Instance.ShowToastMsg(Kit.Text(TextId.RewardReceived));
+            StageUIManger.Existing?.UpdateInfo();
+        }
+
         Arena.IsReadyReward = snapshot.SaveDateTime.Date == TimeManager.Instance.ToDay.AddDays(-1);
 
         // An upload moves the snapshot to today, which would forfeit yesterday's reward.

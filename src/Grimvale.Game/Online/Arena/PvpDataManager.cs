@@ -92,14 +92,6 @@ public sealed partial class PvpDataManager : SingletonLocal<PvpDataManager>
         }
     }
 
-    public void ReceivedReward(int cash, int honor)
-    {
-        Profile.AddCash(cash);
-        Profile.AddHonorPoint(honor);
-        Profile.SaveAccountInfo();
-        IsReadyReward = false;
-    }
-
     protected override void Awake() => Object.KeepAcrossScenes();
 
     protected override void Update()

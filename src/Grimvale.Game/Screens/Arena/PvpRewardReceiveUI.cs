@@ -33,6 +33,7 @@ public sealed class PvpRewardReceiveUI : Component
     public void OnClickOkBtn()
     {
         PopupManager.Instance.ShowLoading(true);
+        PvpDataManager.Instance.BeginReward(PvpDataManager.Instance.PlayerInfo.SaveDateTime, rewardCash, rewardHonor);
         DBManager.Instance.UpdateBattleData(OnRewardCallBack, OnUploadFailed);
     }
 
