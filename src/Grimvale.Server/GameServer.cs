@@ -28,11 +28,12 @@ public sealed class GameServer : IDisposable
         builder.WebHost.UseKestrelCore().UseUrls(options.Listen).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+            kestrel.Limits.MaxRequestBodySize = BadRequests.DrainBytes;
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
         app = builder.Build();
         app.Use(ReportErrors);
+        app.Use((context, next) => BadRequests.Apply(context, next, options.LogError));
         app.Use((context, next) => Faults.Apply(context, next, stopping.Token));
 
         AdEndpoints.Map(Routes(Service.Ads), this);

@@ -13,6 +13,7 @@ public sealed class GameServerTests : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("grimvale-server-");
     private readonly FakeTimeProvider clock = new(new DateTimeOffset(2030, 1, 2, 22, 4, 5, TimeSpan.Zero));
     private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> log = new();
     private GameServer server;
 
     public GameServerTests()
@@ -105,6 +106,49 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(116, Code(await Send("POST", "classes/A", $$"""{"a": "{{new string('x', GameServer.MaxRequestBytes)}}"}""")));
     }
 
+    [Theory]
+    [InlineData("lumoAd/excuteGetADList", "multipart/form-data", "--x\r\n")]
+    [InlineData("lumoAd/excuteGetADList", "multipart/form-data; boundary=x", "--x\r\nContent-Disposition: form-data; name=\"a\"\r\n\r\nnever ends")]
+    [InlineData("ProductList", "multipart/form-data; boundary=x", "--x\r\nno headers\r\n--x--\r\n")]
+    [InlineData("PurchaseVerification", "multipart/form-data; boundary=x", "garbage")]
+    [InlineData("UserBillLogList", "multipart/form-data; boundary=x", "--x\r\nContent-Disposition: form-data; name=\"a\"\r\n\r\n1")]
+    public async Task MalformedFormsGetTheServicesErrorAndOneLogLine(string path, string type, string body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.Address + path) { Content = new StringContent(body) };
+        request.Content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(type);
+
+        using var response = await http.SendAsync(request);
+        var reply = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.True(path.StartsWith("lumoAd") ? reply["error"] is not null : (string?)reply["Item"]![0]!["msgcode"] == "20000", reply.ToJsonString());
+        var line = Assert.Single(log);
+        Assert.DoesNotContain('\n', line);
+        Assert.StartsWith($"POST /{path}", line);
+    }
+
+    [Theory]
+    [InlineData("parse/game.grimvale.ward/classes/CheckLog", """{"code":116,""")]
+    [InlineData("ProductList", """{"Item":[{"msgcode":"20000"}]""")]
+    [InlineData("lumoAd/excuteGetADList", """{"data":[],""")]
+    public async Task OversizedBodiesGetTheServicesErrorWithoutADroppedConnection(string path, string answer)
+    {
+        foreach (var isChunked in new[] { false, true })
+        {
+            var body = new string('x', GameServer.MaxRequestBytes + 1);
+            using var request = new HttpRequestMessage(HttpMethod.Post, server.Address + path) { Content = new StringContent(body) };
+            request.Headers.Add("X-Parse-Application-Id", server.Options.PackageName);
+            request.Headers.TransferEncodingChunked = isChunked;
+            request.Content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(
+                path.StartsWith("parse") ? "application/json" : "application/x-www-form-urlencoded");
+
+            using var response = await http.SendAsync(request);
+
+            Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+            Assert.StartsWith(answer, await response.Content.ReadAsStringAsync());
+        }
+    }
+
     [Fact]
     public async Task TheOperatorWritesMailAndOnlyItsOwnerMarksIt()
     {
@@ -154,6 +198,7 @@ public sealed class GameServerTests : IDisposable
         ContentFolder = Path.Combine(folder.FullName, "content"),
         Clock = clock,
         MasterKey = masterKey,
+        LogError = log.Enqueue,
     });
 
     private void WriteContent(string path, string text)

@@ -16,7 +16,7 @@ internal static class AdEndpoints
     {
         routes.MapPost("/lumoAd/excuteGetADList", async context =>
         {
-            var form = context.Request.HasFormContentType ? await context.Request.ReadFormAsync() : FormCollection.Empty;
+            var form = await BadRequests.ReadFormAsync(context.Request) ?? FormCollection.Empty;
             var root = $"{context.Request.Scheme}://{context.Request.Host}/lumoAd/";
             var isOurGame = form["appPackage"] == server.Options.PackageName;
             await context.ReplyJson(new JsonObject { ["data"] = isOurGame ? server.Ads.Lists(form["appLanguag"].ToString(), root) : [] });

@@ -7,7 +7,7 @@ namespace Grimvale.Server;
 internal sealed class BillingEndpoints(GameServer server)
 {
     private const string Success = "10000";
-    private const string BadRequest = "20000";
+    internal const string BadRequest = "20000";
     private const string OrderRejected = "40019";
 
     private readonly Lazy<Catalogue> catalogue = new(
@@ -27,20 +27,8 @@ internal sealed class BillingEndpoints(GameServer server)
         void Post(string path, Func<IFormCollection, JsonObject> answer) => routes.MapPost(path, async context =>
             await context.ReplyJson(new JsonObject
             {
-                ["Item"] = new JsonArray(await ReadForm(context.Request) is { } form ? answer(form) : Reply(BadRequest)),
+                ["Item"] = new JsonArray(await BadRequests.ReadFormAsync(context.Request) is { } form ? answer(form) : Reply(BadRequest)),
             }));
-    }
-
-    private static async Task<IFormCollection?> ReadForm(HttpRequest request)
-    {
-        try
-        {
-            return request.HasFormContentType ? await request.ReadFormAsync() : null;
-        }
-        catch (InvalidDataException)
-        {
-            return null;
-        }
     }
 
     private static Receipt? ReadReceipt(string json)
