@@ -33,13 +33,15 @@ public sealed partial class ObjectStore
                     seq INTEGER PRIMARY KEY, class TEXT NOT NULL, id TEXT NOT NULL,
                     created TEXT NOT NULL, updated TEXT NOT NULL, acl TEXT, data TEXT NOT NULL, owner TEXT,
                     UNIQUE (class, id));
-                CREATE INDEX IF NOT EXISTS objects_by_class ON objects (class);
                 CREATE INDEX IF NOT EXISTS objects_by_user ON objects (class, {UserIdColumn});
                 CREATE TABLE IF NOT EXISTS fields (class TEXT, name TEXT, type TEXT NOT NULL, PRIMARY KEY (class, name));
                 CREATE TABLE IF NOT EXISTS seeded (class TEXT PRIMARY KEY);
                 CREATE TABLE IF NOT EXISTS classes (name TEXT PRIMARY KEY);
                 """);
             Migrate();
+
+            // It serves no query that the index by user does not, and lured SQLite away from that one.
+            database.Execute("DROP INDEX IF EXISTS objects_by_class");
             return true;
         });
         FindSeeds(seedFolder);

@@ -1,24 +1,29 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Grimvale.Server;
 
 /// <summary>
-/// The one SQLite file that all services share. Statements take turns, and their values are always bound:
-/// "$1" in the text is the first value, "$2" the second.
+/// The one SQLite file that all services share, in WAL mode. Writes take turns on one connection; reads run side by side,
+/// each on a connection of its own, and see what was last committed. Values are always bound: "$1" in the text is the
+/// first value, "$2" the second.
 /// </summary>
 internal sealed class Database : IDisposable
 {
     private readonly Lock turn = new();
-    private readonly SqliteConnection connection;
+    private readonly string source;
+    private readonly SqliteConnection writer;
+    private readonly ConcurrentBag<SqliteConnection> readers = [];
     private SqliteTransaction? transaction;
+    private bool isDisposed;
 
     public Database(string folder)
     {
         Directory.CreateDirectory(folder);
-        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "server.db"), Pooling = false };
-        connection = new SqliteConnection(source.ToString());
-        connection.Open();
+        var path = Path.Combine(folder, "server.db");
+        writer = Open(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         Execute("PRAGMA journal_mode = WAL");
+        source = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString();
     }
 
     /// <summary>Returns the number of rows changed.</summary>
@@ -26,24 +31,27 @@ internal sealed class Database : IDisposable
     {
         lock (turn)
         {
-            using var command = Command(sql, values);
+            using var command = Command(writer, sql, values);
             return command.ExecuteNonQuery();
         }
     }
 
+    /// <summary>Inside a transaction the query sees its writes; elsewhere it runs beside the others.</summary>
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object?[] values)
     {
-        lock (turn)
+        if (turn.IsHeldByCurrentThread)
         {
-            using var command = Command(sql, values);
-            using var reader = command.ExecuteReader();
-            var rows = new List<T>();
-            while (reader.Read())
-            {
-                rows.Add(read(reader));
-            }
+            return Read(writer, sql, read, values);
+        }
 
-            return rows;
+        var reader = readers.TryTake(out var idle) ? idle : Open(source);
+        try
+        {
+            return Read(reader, sql, read, values);
+        }
+        finally
+        {
+            Return(reader);
         }
     }
 
@@ -57,7 +65,7 @@ internal sealed class Database : IDisposable
                 return work();
             }
 
-            using var own = connection.BeginTransaction();
+            using var own = writer.BeginTransaction();
             transaction = own;
             try
             {
@@ -76,13 +84,52 @@ internal sealed class Database : IDisposable
     {
         lock (turn)
         {
-            connection.Dispose();
+            isDisposed = true;
+            writer.Dispose();
+            while (readers.TryTake(out var reader))
+            {
+                reader.Dispose();
+            }
         }
     }
 
-    private SqliteCommand Command(string sql, object?[] values)
+    private static SqliteConnection Open(string connectionString)
     {
-        var command = new SqliteCommand(sql, connection, transaction);
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        return connection;
+    }
+
+    private void Return(SqliteConnection reader)
+    {
+        lock (turn)
+        {
+            if (isDisposed)
+            {
+                reader.Dispose();
+                return;
+            }
+        }
+
+        readers.Add(reader);
+    }
+
+    private List<T> Read<T>(SqliteConnection connection, string sql, Func<SqliteDataReader, T> read, object?[] values)
+    {
+        using var command = Command(connection, sql, values);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+        {
+            rows.Add(read(reader));
+        }
+
+        return rows;
+    }
+
+    private SqliteCommand Command(SqliteConnection connection, string sql, object?[] values)
+    {
+        var command = new SqliteCommand(sql, connection, connection == writer ? transaction : null);
         for (var i = 0; i < values.Length; i++)
         {
             command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
