@@ -60,7 +60,10 @@ public sealed class BackEndContractTests : IDisposable
         Assert.True(End(stranger.Query<UserId>().Get(row.ObjectId)).IsNotFound);
         row.Os = "changed";
         Assert.True(End(owner.Save(row)).IsNotFound);
-        Assert.True(End(owner.Delete(row)).IsNotFound);
+
+        // Refused by the access list, or before it by the class, as only the operator deletes accounts.
+        Assert.False(End(owner.Delete(row)).IsSuccess);
+        Assert.Equal("", Done(owner.Query<UserId>().Get(row.ObjectId)).Result.Os);
     }
 
     [Theory]
@@ -125,13 +128,14 @@ public sealed class BackEndContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Servers))]
-    public void AClassWithoutRowsAnswersQueries(string server)
+    public void AQueryThatMatchesNoRowAnswersEmpty(string server)
     {
-        var query = Connect(server).Query<Vacant>();
+        // A class that nobody made cannot be asked at all where only the operator makes classes; the game's classes exist.
+        var query = Connect(server).Query<DbPvpUserInfo>().WhereEqualTo(nameof(DbPvpUserInfo.UserID), tag);
 
         Assert.Empty(Done(query.Find()).Result);
         Assert.Equal(0, Done(query.Count()).Result);
-        Assert.True(End(query.WhereEqualTo("Gold", 1).First()).IsNotFound);
+        Assert.True(End(query.WhereEqualTo(nameof(DbPvpUserInfo.Level), 1).First()).IsNotFound);
     }
 
     [Theory]
@@ -239,12 +243,6 @@ public sealed class BackEndContractTests : IDisposable
     private ParseQuery<Sample> Mine(ParseClient client) => client.Query<Sample>().WhereEqualTo("UserID", tag);
 
     private sealed class Crowd : ParseObject;
-
-    /// <summary>A class that nobody has made.</summary>
-    private sealed class Vacant : ParseObject
-    {
-        public int Gold { get => GetInt(); set => Set(value); }
-    }
 
     private sealed class Sample : ParseObject
     {

@@ -329,7 +329,7 @@ public sealed class HostileRequestTests : IDisposable
                 ((string)save["UserID"]!, (string)save["FID"]!, (int)save["Gold"]!, (string)save["AccData"]!, (string)save["Name"]!, (int)save["Lv"]!));
             var hero = Row("DbPvpUserInfo", Snapshot);
             Assert.Equal((Owner.UserId, "Aren", 10), ((string)hero["UserID"]!, (string)hero["Name"]!, (int)hero["BattlePoint"]!));
-            Assert.Null(hero["ACL"]);
+            Assert.True(hero["ACL"] is null || (bool?)hero["ACL"]!["*"]?["read"] == true, "Challengers no longer see the hero.");
             var place = Row("DbRanking", Rank);
             Assert.Equal((Owner.UserId, 2002), ((string)place["UserID"]!, (int)place["Rank"]!));
             Assert.Equal(("Stock", DummyId), ((string)Row("DbPvpUserInfo", DummySnapshot)["Name"]!, (string)Row("DbRanking", DummyRank)["UserID"]!));

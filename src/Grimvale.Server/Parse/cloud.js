@@ -1,0 +1,220 @@
+'use strict';
+// Cloud code of a Parse Server for the game: what the schema, the class-level permissions and the access lists that
+// config.js sets up cannot say by themselves. Each grant of ../BackEnd/classes.json is checked here in full; the
+// operator, with the master key, needs none.
+
+const rules = require('./rules');
+
+const { Error: ParseError } = Parse;
+const forbidden = () => new ParseError(ParseError.OPERATION_FORBIDDEN, 'Permission denied for this action.');
+const notFound = () => new ParseError(ParseError.OBJECT_NOT_FOUND, 'Object not found.');
+
+// The query operators that the game uses; any other could read what the rules keep hidden, a letter at a time.
+const operators = new Set(['$ne', '$in']);
+const queryOptions = new Set(['where', 'keys', 'limit', 'count']);
+const fieldName = /^[A-Za-z][A-Za-z0-9_]*$/;
+
+function require_(allowed, refusal = forbidden) {
+  if (!allowed) {
+    throw refusal();
+  }
+}
+
+/** What a save sends, in the form of the protocol: plain values, and operations such as an Increment. */
+function sentBy(object) {
+  const sent = {};
+  for (const name of object.dirtyKeys()) {
+    const op = object.op(name);
+    sent[name] = op && typeof op.toJSON === 'function' ? op.toJSON() : Parse._encode(object.get(name));
+  }
+  return sent;
+}
+
+/** A row's fields in the protocol's form, without those that every row has. */
+function fieldsOf(object) {
+  const json = object.toJSON();
+  for (const name of ['objectId', 'createdAt', 'updatedAt', 'ACL', 'className', '__type']) {
+    delete json[name];
+  }
+  return json;
+}
+
+/** The user in the row's access list who may write it and is not everyone: its owner, for a class that has one. */
+function ownerOf(rule, object) {
+  if (rule.owner === 'named user') {
+    return undefined;
+  }
+  const acl = object.getACL();
+  const entries = acl ? acl.toJSON() : {};
+  return Object.keys(entries).find(id => id !== '*' && !id.startsWith('role:') && entries[id].write === true);
+}
+
+/** What the row's access list allows, checked first, as the server would after the trigger: a refusal there is "not found". */
+function aclPermits(object, user, kind) {
+  const acl = object.getACL();
+  if (!acl) {
+    return true;
+  }
+  const entries = acl.toJSON();
+  return Boolean((entries['*'] && entries['*'][kind]) || (user && entries[user.id] && entries[user.id][kind]));
+}
+
+function isOwner(rule, object, user) {
+  if (!user) {
+    return false;
+  }
+  return rule.owner === 'named user' ? object.id === user.get('username') : ownerOf(rule, object) === user.id;
+}
+
+function sizeOf(object) {
+  const acl = object.getACL();
+  return Buffer.byteLength(JSON.stringify({ ...fieldsOf(object), ...(acl ? { ACL: acl.toJSON() } : {}) }), 'utf8');
+}
+
+function checkSize(object, maxBytes) {
+  require_(sizeOf(object) <= maxBytes, () => new ParseError(ParseError.OBJECT_TOO_LARGE, `A row may hold at most ${maxBytes} bytes.`));
+}
+
+/** Refuses every query operator and option that the game does not use. */
+function checkQueryForm(json) {
+  require_(Object.keys(json).every(option => queryOptions.has(option)));
+  for (const [field, condition] of Object.entries(json.where || {})) {
+    require_(fieldName.test(field), () => new ParseError(ParseError.INVALID_KEY_NAME, `Invalid field name: ${field}.`));
+    if (condition && typeof condition === 'object' && !Array.isArray(condition) && !condition.__type) {
+      require_(Object.keys(condition).every(operator => operators.has(operator)));
+    }
+  }
+}
+
+function guardClass(className, rule) {
+  const parseClass = className === '_User' ? Parse.User : className;
+  Parse.Cloud.beforeFind(parseClass, async request => {
+    if (request.master) {
+      return;
+    }
+    const json = request.query.toJSON();
+    checkQueryForm(json);
+    const where = json.where || {};
+    const userId = request.user ? request.user.id : undefined;
+    if (!request.isGet) {
+      require_(rule.find.some(g => rules.admits(g, userId, false) && rules.queryHolds(rule, g.when, where, userId)));
+      return;
+    }
+
+    // A row that the caller may not get stays as secret as one that is not there.
+    const row = await new Parse.Query(parseClass).get(where.objectId, { useMasterKey: true }).catch(() => undefined);
+    require_(row !== undefined && aclPermits(row, request.user, 'read'), notFound);
+    const fields = fieldsOf(row);
+    require_(rule.get.some(g => rules.admits(g, userId, isOwner(rule, row, request.user)) && rules.rowHolds(rule, g.when, fields, userId)), notFound);
+  });
+
+  Parse.Cloud.beforeSave(parseClass, async request => {
+    const { object, original, user } = request;
+    const userId = user ? user.id : undefined;
+    const sent = sentBy(object);
+    const isNew = !original;
+    let owner = isNew ? userId : ownerOf(rule, original);
+
+    if (!request.master) {
+      if (isNew) {
+        const grant = rule.create.find(g => rules.admits(g, userId, false) && rules.allows(rule, g, sent)
+          && (g.when === undefined || (g.when === 'names me' && sent[rule.self] === userId && Boolean(userId))
+            || (g.when === 'dummy' && rules.isDummy(rule, sent))));
+        require_(grant !== undefined && (grant.when === 'dummy' || rules.namesNobodyElse(rule, sent, userId)));
+        owner = grant.when === 'dummy' ? undefined : userId;
+      } else {
+        require_(aclPermits(original, user, 'write'), notFound);
+        const row = fieldsOf(original);
+        const grant = rule.update.find(g => rules.admits(g, userId, isOwner(rule, original, user)) && rules.allows(rule, g, sent)
+          && (g.when === 'carries key' ? rules.carriesKey(rule, row, sent, userId) : rules.rowHolds(rule, g.when, row, userId)));
+        require_(grant !== undefined && rules.namesNobodyElse(rule, sent, userId));
+        if (grant.when === 'carries key') {
+          owner = userId;
+          object.setACL(new Parse.ACL(rules.aclFor(rule, fieldsOf(object), owner)));
+        }
+      }
+    }
+
+    // The game saves these rows without an access list; the server gives each the one that its class's rules call for.
+    if (isNew && !sent.ACL && className !== '_User' && rule.owner !== 'named user') {
+      object.setACL(new Parse.ACL(rules.aclFor(rule, fieldsOf(object), owner)));
+    }
+    checkSize(object, rule.maxBytes);
+  });
+
+  Parse.Cloud.beforeDelete(parseClass, async request => {
+    if (request.master) {
+      return;
+    }
+    const { object, user } = request;
+    require_(aclPermits(object, user, 'write'), notFound);
+    const userId = user ? user.id : undefined;
+    const row = fieldsOf(object);
+    const allowed = [];
+    for (const g of rule.delete) {
+      if (!rules.admits(g, userId, isOwner(rule, object, user))) {
+        continue;
+      }
+      allowed.push(g.when === 'duplicate' ? hasDuplicate(className, rule, object) : rules.rowHolds(rule, g.when, row, userId));
+    }
+    require_((await Promise.all(allowed)).some(Boolean));
+  });
+}
+
+async function hasDuplicate(className, rule, object) {
+  const key = rules.keyOf(rule, fieldsOf(object));
+  if (!key) {
+    return false;
+  }
+  const others = new Parse.Query(className === '_User' ? Parse.User : className).equalTo(key.field, key.value).notEqualTo('objectId', object.id);
+  return (await others.count({ useMasterKey: true })) > 0;
+}
+
+for (const [className, rule] of Object.entries(rules.classes)) {
+  guardClass(className, rule);
+}
+
+// A class that the rules do not list is the operator's: its rows follow their access lists, but only the operator adds
+// fields, and rows keep a size limit. config.js calls this before the first request to each such class.
+const guarded = new Set(Object.keys(rules.classes));
+const knownFields = new Map();
+
+// Read from the schema controller that every trigger is handed, so no request leaves the server.
+async function fieldsOfClass(config, className) {
+  if (!knownFields.has(className)) {
+    const schema = await (await config.database.loadSchema()).getOneSchema(className, false).catch(() => ({ fields: {} }));
+    knownFields.set(className, new Set(Object.keys(schema.fields)));
+  }
+  return knownFields.get(className);
+}
+
+function guardOtherClass(className) {
+  if (guarded.has(className)) {
+    return;
+  }
+  guarded.add(className);
+  Parse.Cloud.beforeSave(className, async request => {
+    if (request.master) {
+      knownFields.delete(className);
+    } else {
+      const known = await fieldsOfClass(request.config, className);
+      require_(request.object.dirtyKeys().every(name => name === 'ACL' || known.has(name)));
+    }
+    checkSize(request.object, rules.otherMaxBytes);
+  });
+  Parse.Cloud.beforeFind(className, request => {
+    if (!request.master) {
+      checkQueryForm(request.query.toJSON());
+    }
+  });
+}
+
+module.exports = { guardOtherClass };
+
+// The server's date and time, as the built-in server gives it. The game never asks.
+Parse.Cloud.define('serverdate', () => {
+  const now = new Date();
+  const two = number => String(number).padStart(2, '0');
+  return `${now.getFullYear()}-${two(now.getMonth() + 1)}-${two(now.getDate())} `
+    + `${two(now.getHours())}:${two(now.getMinutes())}:${two(now.getSeconds())}`;
+});

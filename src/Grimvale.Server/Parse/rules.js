@@ -1,0 +1,200 @@
+'use strict';
+// The class rules of ../BackEnd/classes.json, which the built-in server reads too, turned into what a Parse Server
+// enforces by itself (schema, class-level permissions, access lists) and the checks that only cloud code can make.
+
+const fs = require('fs');
+const path = require('path');
+
+const file = JSON.parse(fs.readFileSync(path.join(__dirname, '..', 'BackEnd', 'classes.json'), 'utf8'));
+const classes = file.classes;
+const otherMaxBytes = file.otherClasses.maxBytes;
+const verbs = ['find', 'get', 'create', 'update', 'delete'];
+const dummyId = /^Dummy[0-9]+$/;
+
+// Whoever reaches a row may do so because of one of these conditions, which a class-level permission cannot say.
+const namesRowsPlayer = new Set(['query names me', 'row names me']);
+
+/** The class-level permission that lets in everyone whom some grant may let in; cloud code narrows it. */
+function permission(grants) {
+  if (grants.some(grant => grant.who === 'anyone')) {
+    return { '*': true };
+  }
+  return grants.length > 0 ? { requiresAuthentication: true } : {};
+}
+
+/** The defined schema of a Parse Server: every listed class with its fields and permissions, nobody adding fields. */
+function schemaDefinitions() {
+  const definitions = Object.entries(classes).map(([className, rule]) => {
+    const fields = {};
+    for (const [name, type] of Object.entries(rule.fields)) {
+      // The user class keeps its own fields, which a definition may not repeat.
+      if (className !== '_User') {
+        fields[name] = { type };
+      }
+    }
+    const find = permission(rule.find);
+    return {
+      className,
+      fields,
+      classLevelPermissions: {
+        find,
+        count: find,
+        get: permission(rule.get),
+        create: permission(rule.create),
+        update: permission(rule.update),
+        delete: permission(rule.delete),
+        addField: {},
+        protectedFields: { '*': [] },
+      },
+    };
+  });
+
+  // The game uses no other classes of the server's own: nobody but the operator reaches them.
+  const closed = { find: {}, count: {}, get: {}, create: {}, update: {}, delete: {}, addField: {}, protectedFields: { '*': [] } };
+  for (const className of ['_Installation', '_Role']) {
+    definitions.push({ className, classLevelPermissions: closed });
+  }
+  return definitions;
+}
+
+/**
+ * The access list that a new row gets: read and write for everyone whom some grant may let in, for the player that the
+ * row names where only they are let in, and for the owner. The owner's entry also records who the owner is.
+ */
+function aclFor(rule, row, owner) {
+  const acl = {};
+  const grant = (id, kind) => {
+    if (id) {
+      acl[id] = { ...acl[id], [kind]: true };
+    }
+  };
+  const named = rule.self ? row[rule.self] : undefined;
+  for (const [kind, verbsOfKind] of [['read', ['find', 'get']], ['write', ['update', 'delete']]]) {
+    for (const verb of verbsOfKind) {
+      for (const g of rule[verb]) {
+        if (g.who === 'owner') {
+          grant(owner, kind);
+        } else if (namesRowsPlayer.has(g.when)) {
+          grant(typeof named === 'string' ? named : undefined, kind);
+        } else {
+          grant('*', kind);
+        }
+      }
+    }
+  }
+  if (owner && hasOwnerGrants(rule)) {
+    acl[owner] = { read: true, write: true };
+  }
+  return acl;
+}
+
+function hasOwnerGrants(rule) {
+  return verbs.some(verb => rule[verb].some(g => g.who === 'owner'));
+}
+
+/** The first key field in which the row holds a text, with that text. */
+function keyOf(rule, row) {
+  for (const field of rule.key || []) {
+    const value = row[field];
+    if (typeof value === 'string' && value.length > 0) {
+      return { field, value };
+    }
+  }
+  return undefined;
+}
+
+function isDummy(rule, sent) {
+  return Boolean(rule.self) && typeof sent[rule.self] === 'string' && dummyId.test(sent[rule.self]);
+}
+
+/** Whether these are all fields that the grant lets the caller send, with the values that it pins. */
+function allows(rule, g, sent) {
+  const fields = g.fields || [];
+  const isAllowed = Object.keys(sent).every(name => fields.includes(name)
+    || (fields.includes('*') && name !== 'ACL' && Object.prototype.hasOwnProperty.call(rule.fields, name)));
+  return isAllowed && Object.entries(g.values || {}).every(([name, value]) => deepEqual(sent[name], value));
+}
+
+function admits(g, userId, isOwner) {
+  switch (g.who) {
+    case 'anyone':
+      return true;
+    case 'player':
+      return Boolean(userId);
+    case 'owner':
+      return isOwner;
+    default:
+      return false;
+  }
+}
+
+function queryHolds(rule, when, where, userId) {
+  switch (when) {
+    case undefined:
+      return true;
+    case 'query names me':
+      return Boolean(userId) && where[rule.self] === userId;
+    case 'query names a player':
+      return typeof where[rule.self] === 'string';
+    case 'query names key':
+      return (rule.key || []).some(field => typeof where[field] === 'string' && where[field].length > 0);
+    default:
+      return false;
+  }
+}
+
+function rowHolds(rule, when, row, userId) {
+  switch (when) {
+    case undefined:
+      return true;
+    case 'row names me':
+      return namesCaller(rule, row, userId);
+    default:
+      return false;
+  }
+}
+
+function namesCaller(rule, fields, userId) {
+  return Boolean(userId) && Boolean(rule.self) && fields[rule.self] === userId;
+}
+
+/** Whoever writes the field that names a player writes their own id. */
+function namesNobodyElse(rule, sent, userId) {
+  return !rule.self || !Object.prototype.hasOwnProperty.call(sent, rule.self) || namesCaller(rule, sent, userId);
+}
+
+/** An upload by someone who knows the row's key, who then owns the row. */
+function carriesKey(rule, row, sent, userId) {
+  const key = keyOf(rule, row);
+  return Boolean(key) && sent[key.field] === key.value && namesCaller(rule, sent, userId);
+}
+
+function deepEqual(a, b) {
+  return JSON.stringify(canonical(a)) === JSON.stringify(canonical(b));
+}
+
+function canonical(value) {
+  if (Array.isArray(value)) {
+    return value.map(canonical);
+  }
+  if (value && typeof value === 'object') {
+    return Object.fromEntries(Object.keys(value).sort().map(name => [name, canonical(value[name])]));
+  }
+  return value;
+}
+
+module.exports = {
+  classes,
+  otherMaxBytes,
+  schemaDefinitions,
+  aclFor,
+  hasOwnerGrants,
+  keyOf,
+  isDummy,
+  allows,
+  admits,
+  queryHolds,
+  rowHolds,
+  namesNobodyElse,
+  carriesKey,
+};
