@@ -104,7 +104,23 @@ module.exports = {
     'health',
   ],
   enableAnonymousUsers: false,
-  fileUpload: { enableForPublic: false, enableForAnonymousUser: false, enableForAuthenticatedUser: false },
+  enableProductPurchaseLegacyApi: false,
+  fileUpload: {
+    enableForPublic: false, enableForAnonymousUser: false, enableForAuthenticatedUser: false, allowedFileUrlDomains: [],
+  },
+
+  // The safer choices that later versions of the server make by default.
+  protectedFieldsSaveResponseExempt: false,
+  protectedFieldsOwnerExempt: false,
+  protectedFieldsTriggerExempt: true,
+  readOnlyMasterKeyIps: ['127.0.0.1', '::1'],
+  allowAggregationForReadOnlyMasterKey: false,
+  installation: { duplicateDeviceTokenActionEnforceAuth: true },
+  pages: { encodePageParamHeaders: true },
+  requestComplexity: {
+    includeDepth: 10, includeCount: 100, subqueryDepth: 10, queryDepth: 10, graphQLDepth: 20, graphQLFields: 200,
+    batchRequestLimit: 100,
+  },
 
   // A cloud save may hold a megabyte; the rules keep every class's rows to their own size.
   maxUploadSize: `${maxBodyBytes}b`,
