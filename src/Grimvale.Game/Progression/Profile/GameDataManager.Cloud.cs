@@ -27,6 +27,7 @@ public sealed partial class GameDataManager
     public void SetAccountInfo(AccountInfo info)
     {
         accountInfo = info.Clone();
+        KeepInRange(accountInfo);
         SaveAccountInfo();
     }
 
@@ -70,6 +71,7 @@ public sealed partial class GameDataManager
     public void SetStatLevel(IEnumerable<KeyValuePair<int, int>> levels)
     {
         statLevelDict = new(levels);
+        KeepInRange(statLevelDict);
         SaveStatLevel();
     }
 

@@ -11,9 +11,17 @@ public sealed partial class GameDataManager
     // A part that cannot be read is set aside under another key and starts afresh; the other parts are not affected.
     public void LoadOption() => optionInfo = LoadRecord<OptionInfo>(ClientConst.PREF_OPTION_INFO) ?? DefaultOptions();
 
-    public void LoadAccountInfo() => accountInfo = LoadRecord<AccountInfo>(ClientConst.PREF_ACCOUNT_INFO) ?? new();
+    public void LoadAccountInfo()
+    {
+        accountInfo = LoadRecord<AccountInfo>(ClientConst.PREF_ACCOUNT_INFO) ?? new();
+        KeepInRange(accountInfo);
+    }
 
-    public void LoadStatLevel() => statLevelDict = LoadRecord<Dictionary<int, int>>(ClientConst.PREF_STAT_LEVEL) ?? [];
+    public void LoadStatLevel()
+    {
+        statLevelDict = LoadRecord<Dictionary<int, int>>(ClientConst.PREF_STAT_LEVEL) ?? [];
+        KeepInRange(statLevelDict);
+    }
 
     public void LoadAchieve() => achieveData = LoadRecord<AchieveData>(ClientConst.PREF_ACHIEVE) ?? new();
 

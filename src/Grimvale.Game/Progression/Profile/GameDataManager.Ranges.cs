@@ -1,0 +1,62 @@
+namespace Grimvale.Game;
+
+// A save may be hand-edited or come from an older build. What it holds is cut back to what the tables allow, so that
+// no lookup misses and no counter wraps; the first save after that stores the mended values.
+public sealed partial class GameDataManager
+{
+    private const int StagesInAChapter = 10;
+
+    private static void KeepInRange(AccountInfo account)
+    {
+        var lastChapter = Tables.ChapterDict.Count > 0 ? Tables.ChapterDict.Keys.Max() : 1;
+        account.Level = Mended(nameof(account.Level), account.Level, 1, g_Arg.maxHeroLv);
+        account.Exp = Math.Max(0, account.Exp);
+        account.Gold = Mended(nameof(account.Gold), account.Gold, 0, g_Arg.maxGold);
+        account.Cash = Mended(nameof(account.Cash), account.Cash, 0, int.MaxValue);
+        account.HonorPoint = Mended(nameof(account.HonorPoint), account.HonorPoint, 0, int.MaxValue);
+        account.Mileage = Mended(nameof(account.Mileage), account.Mileage, 0, int.MaxValue);
+
+        // 0 means "not yet chosen" for these two, and reads as the first.
+        account.LastPlayChapter = Mended(nameof(account.LastPlayChapter), account.LastPlayChapter, 0, lastChapter);
+        account.LastPlayStageIndex = Mended(nameof(account.LastPlayStageIndex), account.LastPlayStageIndex, 0, StagesInAChapter);
+        account.LastClearChapter = Mended(nameof(account.LastClearChapter), account.LastClearChapter, 1, lastChapter);
+        if (account.FailedBossChapterID != 0 && !Tables.ChapterDict.ContainsKey(account.FailedBossChapterID))
+        {
+            account.FailedBossChapterID = Mended(nameof(account.FailedBossChapterID), account.FailedBossChapterID, 0, 0);
+        }
+
+        if (!Tables.ExpertModeDict.ContainsKey(account.ExpertModeID))
+        {
+            account.ExpertModeID = Mended(nameof(account.ExpertModeID), account.ExpertModeID, 1, 1);
+        }
+
+        account.GPoint = Mended(nameof(account.GPoint), account.GPoint, 0, g_Arg.maxGamblePoint);
+        account.GBoxCount = Mended(nameof(account.GBoxCount), account.GBoxCount, 0, int.MaxValue);
+        account.GBoxEx = Mended(nameof(account.GBoxEx), account.GBoxEx, 0, int.MaxValue);
+        account.InvenEx = Mended(nameof(account.InvenEx), account.InvenEx, 0, g_Arg.invenExtendLimit);
+        account.InvenExCount = Mended(nameof(account.InvenExCount), account.InvenExCount, 0, int.MaxValue);
+    }
+
+    /// <summary>Bought levels lie between 0 and their row's limit; those of rows that are gone are kept as they are.</summary>
+    private static void KeepInRange(Dictionary<int, int> statLevels)
+    {
+        foreach (var (id, level) in statLevels.ToList())
+        {
+            if (Tables.LevelUpDict.TryGetValue(id, out var row))
+            {
+                statLevels[id] = Mended($"level of {id}", level, 0, row.limitLevel);
+            }
+        }
+    }
+
+    private static int Mended(string what, int value, int lowest, int highest)
+    {
+        var mended = Math.Clamp(value, lowest, Math.Max(lowest, highest));
+        if (mended != value)
+        {
+            Log.Warning($"The saved {what}, {value}, lies outside {lowest} to {highest}; it is read as {mended}.");
+        }
+
+        return mended;
+    }
+}

@@ -1,0 +1,31 @@
+using Grimvale.Playtest;
+
+namespace Grimvale.Game.Tests;
+
+/// <summary>Saves that were edited by hand, written by an older build, or damaged.</summary>
+public sealed class DamagedSaveTests
+{
+    private static GameDataManager Profile => GameDataManager.Instance;
+
+    [Theory]
+    [InlineData(nameof(AccountInfo.LastPlayChapter), 9999)]
+    [InlineData(nameof(AccountInfo.Level), int.MaxValue)]
+    [InlineData(nameof(AccountInfo.Level), -5)]
+    [InlineData(nameof(AccountInfo.LastPlayStageIndex), -1)]
+    public void ASavedValueBeyondTheTablesIsReadWithinThem(string member, int value)
+    {
+        using var game = TestGame.AtTitle();
+        TestGame.PrepareProfile(account => typeof(AccountInfo).GetProperty(member)!.SetValue(account, value));
+        Profile.Init();
+        game.EnterGame();
+        game.UntilFighting();
+        var hero = game.Stage.player;
+
+        game.KillAndGoOn();
+
+        Assert.InRange(Profile.GetCurLevel(), 1, g_Arg.maxHeroLv);
+        Assert.InRange(BattleDataManager.Instance.CurChapterID, 1, TableData.Instance.ChapterDict.Keys.Max());
+        Assert.True(hero.stat.FinalDict[ModType.atk]._val > 0, "the hero deals nothing");
+        Assert.Contains(game.Warnings, warning => warning.Contains(member));
+    }
+}
