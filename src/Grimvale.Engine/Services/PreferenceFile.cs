@@ -22,7 +22,14 @@ public sealed class PreferenceFile(string folder)
 
     public string TemporaryPath => MainPath + ".new";
 
-    public Dictionary<string, object> Read() => TryRead(MainPath) ?? TryRead(FallbackPath) ?? [];
+    /// <summary>Where the last <see cref="Read"/> set damaged files aside.</summary>
+    public List<string> SetAside { get; } = [];
+
+    public Dictionary<string, object> Read()
+    {
+        SetAside.Clear();
+        return TryRead(MainPath) ?? TryRead(FallbackPath) ?? [];
+    }
 
     public void Write(Dictionary<string, object> values)
     {
@@ -43,7 +50,7 @@ public sealed class PreferenceFile(string folder)
         }
     }
 
-    private static Dictionary<string, object>? TryRead(string path)
+    private Dictionary<string, object>? TryRead(string path)
     {
         if (!File.Exists(path))
         {
@@ -60,6 +67,7 @@ public sealed class PreferenceFile(string folder)
         {
             var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
             File.Move(path, aside);
+            SetAside.Add(aside);
             Log.Warning($"A damaged save file was set aside as {aside}.");
             return null;
         }

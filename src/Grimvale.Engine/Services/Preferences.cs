@@ -24,6 +24,12 @@ public static class Preferences
 
     public static IReadOnlyCollection<string> Keys => values.Keys;
 
+    /// <summary>
+    /// The damaged files that this run set aside when no save could be read, so that it started with none; empty
+    /// when a save was read, or there was none. The player should hear of them.
+    /// </summary>
+    public static IReadOnlyList<string> LostSaves { get; private set; } = [];
+
     public static bool HasKey(string key) => values.ContainsKey(key);
 
     public static string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;
@@ -53,6 +59,7 @@ public static class Preferences
     {
         file = folder == null ? null : new PreferenceFile(folder);
         values = file?.Read() ?? [];
+        LostSaves = values.Count == 0 && file != null ? [.. file.SetAside] : [];
         (HasUnsavedChanges, WriteError, nextTry, TimeSpentWriting) = (false, null, 0, TimeSpan.Zero);
     }
 

@@ -36,6 +36,19 @@ public sealed partial class LogoScene : Component
 
     protected override void Start()
     {
+        if (Preferences.LostSaves is [var lost, ..])
+        {
+            // Said before anything else, since the start that follows is a new player's.
+            PopupManager.Instance.ShowOkPopup(
+                Kit.Text(TextId.SaveUnreadableTitle), Kit.Text(TextId.SaveUnreadable, Path.GetDirectoryName(lost)), _ok: Begin);
+            return;
+        }
+
+        Begin();
+    }
+
+    private void Begin()
+    {
         if (Client.PlayerPref.GetBool(ConsentPref, false))
         {
             StartRoutine(DelayStart());

@@ -28,4 +28,29 @@ public sealed class DamagedSaveTests
         Assert.True(hero.stat.FinalDict[ModType.atk]._val > 0, "the hero deals nothing");
         Assert.Contains(game.Warnings, warning => warning.Contains(member));
     }
+
+    [Fact]
+    public void WhenNoSaveCanBeReadThePlayerIsToldWhereTheDamagedFilesAreBeforeANewStart()
+    {
+        var folder = Directory.CreateTempSubdirectory("grimvale-").FullName;
+        File.WriteAllText(Path.Combine(folder, PreferenceFile.FileName), "{\"AccountInfo\": ");
+        File.WriteAllText(Path.Combine(folder, PreferenceFile.FileName + ".previous"), "");
+        try
+        {
+            using var game = new TestGame(dataFolder: folder);
+            game.Load(GameScenes.First);
+            game.Until(() => game.Shows(TextId.SaveUnreadableTitle));
+            Assert.True(game.Shows(folder));
+            Assert.Equal(2, Directory.GetFiles(folder, "*.damaged-1").Length);
+
+            game.Tap("PopupOk/Ok");
+            game.ReachTitle();
+            game.EnterGame();
+            Assert.Equal(1, Profile.GetCurLevel());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
