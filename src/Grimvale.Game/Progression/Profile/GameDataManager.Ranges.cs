@@ -37,15 +37,12 @@ public sealed partial class GameDataManager
         account.InvenExCount = Mended(nameof(account.InvenExCount), account.InvenExCount, 0, int.MaxValue);
     }
 
-    /// <summary>Bought levels lie between 0 and their row's limit; those of rows that are gone are kept as they are.</summary>
+    /// <summary>No bought level is below 0. Buying knows no maximum, so none is imposed here.</summary>
     private static void KeepInRange(Dictionary<int, int> statLevels)
     {
         foreach (var (id, level) in statLevels.ToList())
         {
-            if (Tables.LevelUpDict.TryGetValue(id, out var row))
-            {
-                statLevels[id] = Mended($"level of {id}", level, 0, row.limitLevel);
-            }
+            statLevels[id] = Mended($"level of {id}", level, 0, int.MaxValue);
         }
     }
 
