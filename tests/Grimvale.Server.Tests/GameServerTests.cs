@@ -64,6 +64,32 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(209, Code(await Send("GET", "classes/DbRanking", token: token)));
     }
 
+    [Fact]
+    public async Task AStoreOfTheEarlierLayoutGivesEachPlayerTheirRows()
+    {
+        var (owner, stranger) = (await SignUp("owner"), await SignUp("stranger"));
+        var rank = server.Objects.Insert("DbRanking", new() { ["UserID"] = server.Users.Ids[0], ["Rank"] = 7 });
+        server.Objects.Insert("Invented", new() { ["Size"] = 1 });
+        server.Dispose();
+        using (var store = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder.FullName, "server.db")};Pooling=False"))
+        {
+            store.Open();
+            using var earlier = store.CreateCommand();
+            earlier.CommandText = """
+                ALTER TABLE objects DROP COLUMN owner; DROP TABLE classes; PRAGMA user_version = 0;
+                CREATE INDEX objects_by_class ON objects (class);
+                """;
+            earlier.ExecuteNonQuery();
+        }
+
+        server = Start(MasterKey);
+
+        Assert.Equal(119, Code(await Send("DELETE", $"classes/DbRanking/{rank}", token: stranger)));
+        Assert.Null(Code(await Send("DELETE", $"classes/DbRanking/{rank}", token: owner)));
+        Assert.Null(Code(await Send("POST", "classes/Invented", """{"Size": 2}""")));
+        Assert.Equal(111, Code(await Send("POST", "classes/Invented", """{"Size": "large"}""")));
+    }
+
     [Theory]
     [InlineData("GET", "classes/UserId", null, 119)]
     [InlineData("GET", "classes/UserId?count=1&limit=0", null, 119)]

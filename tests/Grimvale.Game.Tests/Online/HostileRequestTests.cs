@@ -44,6 +44,58 @@ public sealed class HostileRequestTests : IDisposable
         w.CheckUntouched(parse);
     }
 
+    /// <summary>An account id is also the account's password.</summary>
+    [Theory]
+    [MemberData(nameof(Servers))]
+    public void NoRowThatAnotherPlayerCanReadHoldsAnAccountId(string server)
+    {
+        using var game = TestGame.AtTitle(settings => settings.BackEndUrl = server == ParsePeer.Real ? ParsePeer.Url! : "");
+        using var parse = new RawParse(server == ParsePeer.Real ? ParsePeer.Url! : game.Server.Address, ParsePeer.MasterKey ?? "");
+        void AsOperator(string className, JsonObject row)
+        {
+            if (server == ParsePeer.Real)
+            {
+                parse.Must(As.Operator, "POST", $"classes/{className}", row);
+            }
+            else
+            {
+                game.Server.Objects.Insert(className, row);
+            }
+        }
+
+        if (server == ParsePeer.Real)
+        {
+            parse.Must(As.Operator, "POST", "classes/ServerInfo",
+                new JsonObject { ["PvpOpen"] = true, ["ACL"] = new JsonObject { ["*"] = new JsonObject { ["read"] = true } } });
+        }
+
+        var profile = GameDataManager.Instance;
+        SeasonedProfile.Fill(profile.GetAccountInfo());
+        profile.GetAccountInfo().TutoStep = 1;
+        profile.SaveAccountInfo();
+        profile.SaveEquipItemData();
+        TutorialDataManager.Instance.LoadTuto();
+        game.EnterGame("Aren");
+        var (account, me) = (GameDataManager.Instance.HonPoint, DBManager.Instance.GetUserID());
+        AsOperator(nameof(MailBox), new JsonObject { ["UserID"] = me, ["RewardType"] = 2, ["Val"] = 100, ["IsReceived"] = false });
+        DBManager.Instance.CheckMailBox(null);
+        DBManager.Instance.SendLog("Pvp Stat is Null.");
+        game.Tap("PvpButton");
+        game.Until(() => PvpDataManager.Instance.PlayerInfo.Ranking != 0 && Web.IsIdle);
+
+        var stranger = As.Of(parse.NewGuest());
+        var mine = Where(new() { ["UserID"] = me });
+        var among = Where(new() { ["UserID"] = new JsonObject { ["$in"] = new JsonArray(me) } });
+        var readable = new[] { $"DbPvpUserInfo?{mine}", $"DbPvpUserInfo?{among}", $"DbRanking?{among}", $"MailBox?{mine}", "CheckLog", "BlockUser" }
+            .Select(path => parse.Send(stranger, "GET", "classes/" + path))
+            .Where(reply => reply.Status == 200)
+            .Select(reply => reply.Reply.ToJsonString())
+            .ToList();
+
+        Assert.Equal(3, readable.Count(reply => reply.Contains(me, StringComparison.Ordinal)));
+        Assert.All(readable, reply => Assert.DoesNotContain(account, reply, StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         own?.Dispose();
