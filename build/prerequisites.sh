@@ -31,11 +31,13 @@ install_packages() {
   return 1
 }
 
-# Builds in Release, and shows the build's output only when it fails.
+# Builds in Release, and shows only what failed: each error once (the build lists them twice, and a failed step
+# once more by its exit code), or the whole output when it names none.
 build_quietly() {
-  local output
+  local output errors
   output=$(dotnet build "$1" -c Release -v quiet 2>&1) || {
-    echo "$output" >&2
+    errors=$(grep -E ': error [A-Z]+[0-9]*:' <<<"$output" | grep -v ': error MSB3073:' | sed -E 's/ \[[^]]*\]$//' | awk '!seen[$0]++' || true)
+    echo "${errors:-$output}" >&2
     return 1
   }
 }

@@ -26,7 +26,7 @@ internal static class Program
             return 0;
         }
         catch (Exception error) when (error is StartupException or IOException or UnauthorizedAccessException or DllNotFoundException
-            or TypeInitializationException { InnerException: DllNotFoundException })
+            or SettingsFileException or TypeInitializationException { InnerException: DllNotFoundException or SettingsFileException })
         {
             Console.Error.WriteLine(error.GetBaseException().Message.Split('\n')[0]);
             return 1;

@@ -1,4 +1,5 @@
 using Grimvale.Content;
+using Grimvale.Game;
 
 const string Usage = """
     Run from the repository:
@@ -39,6 +40,18 @@ if (ContentBuild.FindRepository() is not { } repository
 {
     Console.Error.WriteLine(Usage);
     return 2;
+}
+
+// The tables are sealed with a setting, so a bad settings file stops the build here, in the form a build reports.
+try
+{
+    GameSettings.Default();
+}
+catch (SettingsFileException bad)
+{
+    var place = bad.Line > 0 ? $"({bad.Line})" : "";
+    Console.Error.WriteLine($"{Path.Combine(repository, bad.FileName)}{place}: error SETTINGS: {bad.Reason}");
+    return 1;
 }
 
 using var build = new ContentBuild(repository, writesOutput: args[0] == "build");

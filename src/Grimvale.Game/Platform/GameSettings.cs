@@ -56,40 +56,63 @@ public sealed class GameSettings
     private string[] ServiceUrls => [FileStoreUrl, BackEndUrl, BillingUrl, AdvertisingUrl, CouponUrl, EventUrl];
 
     /// <summary>A fresh copy of the settings that the game was built with.</summary>
+    /// <exception cref="SettingsFileException">The built-in file holds a bad, unknown or no line for a setting.</exception>
     public static GameSettings Default()
     {
         using var reader = new StreamReader(typeof(GameSettings).Assembly.GetManifestResourceStream(DefaultsResource)!);
+        return Read(reader.ReadToEnd(), DefaultsResource);
+    }
+
+    /// <summary>Settings from an ini text that must give every setting.</summary>
+    /// <exception cref="SettingsFileException">A line is not a known setting with a usable value, or a setting has no line.</exception>
+    public static GameSettings Read(string ini, string fileName)
+    {
         var settings = new GameSettings();
-        settings.Apply(reader.ReadToEnd());
-        return settings;
+        var given = new HashSet<string>();
+        foreach (var (index, line) in ini.Split('\n').Index())
+        {
+            try
+            {
+                if (settings.ApplyLine(line.Trim()) is { } name)
+                {
+                    given.Add(name);
+                }
+            }
+            catch (FormatException failure)
+            {
+                throw new SettingsFileException(fileName, index + 1, failure.Message);
+            }
+        }
+
+        return Names.FirstOrDefault(name => !given.Contains(name)) is { } missing
+            ? throw new SettingsFileException(fileName, 0, $"There is no line for the setting {missing}.")
+            : settings;
     }
 
     /// <summary>Joins a base address and a path with exactly one slash, however either is written.</summary>
     public static string Join(string baseUrl, string path) => $"{baseUrl.TrimEnd('/')}/{path.TrimStart('/')}";
 
-    /// <summary>Takes every "Name = value" line of an ini text.</summary>
-    /// <exception cref="FormatException">A line is not a setting with a usable value.</exception>
-    public void Apply(string ini)
+    /// <summary>Takes one line of an ini text, and returns the name of the setting that it gave, if it gave one.</summary>
+    /// <exception cref="FormatException">The line is not a setting with a usable value.</exception>
+    private string? ApplyLine(string line)
     {
-        foreach (var line in ini.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        if (line.Length == 0 || line[0] is ';' or '#')
         {
-            if (line[0] is ';' or '#')
-            {
-                continue;
-            }
-
-            if (line.Split('=', 2, StringSplitOptions.TrimEntries) is not [var name, var value])
-            {
-                throw new FormatException($"\"{line}\" is not of the form Name = value.");
-            }
-
-            Set(name, value);
+            return null;
         }
+
+        if (line.Split('=', 2, StringSplitOptions.TrimEntries) is not [var name, var value])
+        {
+            throw new FormatException($"\"{line}\" is not of the form Name = value.");
+        }
+
+        return Set(name, value);
     }
 
     /// <summary>Sets one setting by its name, in which case, dashes and underscores do not matter.</summary>
+    /// <returns>The setting's own name.</returns>
     /// <exception cref="FormatException">There is no such setting, or the value does not suit it.</exception>
-    public void Set(string name, string value)
+    public string Set(string name, string value)
     {
         var plainName = name.Replace("-", "").Replace("_", "");
         var property = Properties.FirstOrDefault(known => known.Name.Equals(plainName, StringComparison.OrdinalIgnoreCase))
@@ -107,6 +130,8 @@ public sealed class GameSettings
         {
             throw new FormatException($"{property.Name} must be {problem}.");
         }
+
+        return property.Name;
     }
 
     /// <summary>Points every service without an address of its own at the built-in server.</summary>

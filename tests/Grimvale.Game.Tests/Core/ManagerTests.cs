@@ -207,4 +207,23 @@ public sealed class ManagerTests : IDisposable
     [InlineData("BackEndUrl", "file:///etc")]
     public void An_unusable_setting_is_refused(string name, string value) =>
         Assert.Throws<FormatException>(() => GameSettings.Default().Set(name, value));
+
+    [Theory]
+    [InlineData("RequestTimeoutSeconds", "ten", "settings.ini, line 2: \"ten\" is not a valid value for RequestTimeoutSeconds.")]
+    [InlineData("Colour", "red", "settings.ini, line 2: There is no setting named Colour.")]
+    [InlineData("StorageKey", null, "settings.ini: There is no line for the setting StorageKey.")]
+    public void A_bad_unknown_or_missing_line_of_the_settings_file_is_named_with_the_file(string name, string? value, string message)
+    {
+        var built = GameSettings.Default();
+        var lines = GameSettings.Names.Where(known => known != name)
+            .Select(known => $"{known} = {typeof(GameSettings).GetProperty(known)!.GetValue(built)}").ToList();
+        lines.Insert(0, "; The settings");
+        if (value != null)
+        {
+            lines.Insert(1, $"{name} = {value}");
+        }
+
+        var failure = Assert.Throws<SettingsFileException>(() => GameSettings.Read(string.Join("\n", lines), "settings.ini"));
+        Assert.Equal(message, failure.Message);
+    }
 }
