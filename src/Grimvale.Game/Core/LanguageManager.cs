@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Globalization;
 
 namespace Grimvale.Game;
@@ -6,6 +7,9 @@ namespace Grimvale.Game;
 public sealed class LanguageManager : SingletonLocal<LanguageManager>
 {
     public const string ProhibitedWordsPath = "Data/ProhibitedWords";
+
+    /// <summary>Shipped unsealed, so that the game can say why the sealed texts cannot be opened.</summary>
+    public const string PlainTextsPath = "Data/PlainTexts";
 
     private const int FirstTipId = 5001;
     private const int TipCount = 12;
@@ -22,6 +26,12 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
     }
 
     public static IEnumerable<int> TipIds => Enumerable.Range(FirstTipId, TipCount);
+
+    /// <summary>The texts that <see cref="PlainTextsPath"/> holds.</summary>
+    public static IReadOnlyList<int> PlainTextIds => [TextId.TextsUnreadableTitle, TextId.TextsUnreadable, TextId.ExitTitle];
+
+    /// <summary>The shipped texts do not open with this build's storage key; only the plain ones are known.</summary>
+    public bool IsSealedAgainstUs { get; private set; }
 
     public LanguageType currentLanguage { get; } = LanguageOf(GameHost.Settings.Locale);
 
@@ -43,7 +53,12 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
     {
         if (!LangDict.TryGetValue(id, out var text))
         {
-            Log.Error($"There is no text {id}.");
+            // Without the sealed texts every id is missing, and the player has been told why.
+            if (!IsSealedAgainstUs)
+            {
+                Log.Error($"There is no text {id}.");
+            }
+
             LangDict[id] = text = id.ToString(CultureInfo.InvariantCulture);
         }
 
@@ -78,8 +93,13 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
         }
         catch (InvalidDataException failure)
         {
-            // The downloaded table may still bring the texts.
+            // The downloaded table may still bring the texts; it is sealed with the same key, though.
             Log.Warning(failure.Message);
+            if (failure.InnerException is CryptographicException)
+            {
+                IsSealedAgainstUs = true;
+                UpdateData(GameJson.Read<List<tbl_Language>>(Resources.LoadText(PlainTextsPath) ?? "[]")!.ToDictionary(row => row.id));
+            }
         }
     }
 

@@ -36,6 +36,14 @@ public sealed partial class LogoScene : Component
 
     protected override void Start()
     {
+        // Nothing can be shown or loaded without the texts and tables, so the only way on is out.
+        if (LanguageManager.Instance.IsSealedAgainstUs)
+        {
+            PopupManager.Instance.ShowOkPopup(
+                Kit.Text(TextId.TextsUnreadableTitle), Kit.Text(TextId.TextsUnreadable), Kit.Text(TextId.ExitTitle), Runtime.RequestQuit);
+            return;
+        }
+
         if (Preferences.LostSaves is [var lost, ..])
         {
             // Said before anything else, since the start that follows is a new player's.

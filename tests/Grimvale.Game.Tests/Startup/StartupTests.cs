@@ -134,6 +134,19 @@ public sealed class StartupTests
         Assert.Single(game.Server.Users.Ids);
     }
 
+    [Theory]
+    [InlineData("en", "The texts cannot be read")]
+    [InlineData("ja", "テキストを読み込めません")]
+    public void AStorageKeyThatDoesNotOpenTheTextsIsExplainedInPlainWords(string locale, string title)
+    {
+        using var game = TestGame.Start(settings => (settings.StorageKey, settings.Locale) = (new string('k', 32), locale));
+        game.Until(() => game.Shows(title));
+        Assert.True(game.Shows("StorageKey"));
+
+        game.Tap("PopupOk/Ok");
+        Assert.True(Runtime.IsQuitRequested);
+    }
+
     [Fact]
     public void ReturningToTheTitleLeavesOneOfEachManager()
     {

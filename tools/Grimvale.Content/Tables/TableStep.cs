@@ -71,5 +71,7 @@ public sealed class TableStep : IContentStep
         }
 
         build.Write(store + TableFile.VersionListName + TableFile.Extension, GameJson.Write(versions));
+        var plain = tables.RowsOf(typeof(tbl_Language)).Cast<tbl_Language>().Where(row => LanguageManager.PlainTextIds.Contains(row.id));
+        build.Write(LanguageManager.PlainTextsPath + TableFile.Extension, GameJson.Write(plain.ToList()));
     }
 }
