@@ -15,7 +15,7 @@ internal sealed class Database : IDisposable
     private readonly SqliteConnection writer;
     private readonly ConcurrentBag<SqliteConnection> readers = [];
     private SqliteTransaction? transaction;
-    private bool isDisposed;
+    private volatile bool isDisposed;
 
     public Database(string folder)
     {
@@ -82,15 +82,13 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        isDisposed = true;
         lock (turn)
         {
-            isDisposed = true;
             writer.Dispose();
-            while (readers.TryTake(out var reader))
-            {
-                reader.Dispose();
-            }
         }
+
+        CloseIdleReaders();
     }
 
     private static SqliteConnection Open(string connectionString)
@@ -100,18 +98,22 @@ internal sealed class Database : IDisposable
         return connection;
     }
 
+    // Without the lock, so that a read never waits for a write to end.
     private void Return(SqliteConnection reader)
     {
-        lock (turn)
-        {
-            if (isDisposed)
-            {
-                reader.Dispose();
-                return;
-            }
-        }
-
         readers.Add(reader);
+        if (isDisposed)
+        {
+            CloseIdleReaders();
+        }
+    }
+
+    private void CloseIdleReaders()
+    {
+        while (readers.TryTake(out var reader))
+        {
+            reader.Dispose();
+        }
     }
 
     private List<T> Read<T>(SqliteConnection connection, string sql, Func<SqliteDataReader, T> read, object?[] values)
