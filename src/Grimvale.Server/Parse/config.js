@@ -84,7 +84,8 @@ module.exports = {
   port,
   mountPath,
   serverURL: `http://localhost:${port}${mountPath}`,
-  cloud: path.join(__dirname, 'cloud.js'),
+  // Loaded here rather than by its path, which the server would resolve against the current folder.
+  cloud: () => require('./cloud'),
   middleware: checkRequests,
 
   // Every class of the rules exists from the start with its fields and their types, so nobody's first row decides
@@ -121,6 +122,10 @@ module.exports = {
     includeDepth: 10, includeCount: 100, subqueryDepth: 10, queryDepth: 10, graphQLDepth: 20, graphQLFields: 200,
     batchRequestLimit: 100,
   },
+
+  // The log goes to the console only, and keeps out what rows hold: a cloud save carries the account id.
+  logsFolder: null,
+  logLevels: { triggerBeforeSuccess: 'silent', triggerBeforeError: 'silent', triggerAfter: 'silent' },
 
   // A cloud save may hold a megabyte; the rules keep every class's rows to their own size.
   maxUploadSize: `${maxBodyBytes}b`,
