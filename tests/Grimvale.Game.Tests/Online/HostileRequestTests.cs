@@ -115,6 +115,14 @@ public sealed class HostileRequestTests : IDisposable
         var mail = $"classes/MailBox/{w.Mail}";
         var today = Date(new DateTime(2031, 5, 6, 7, 8, 9));
 
+        // The developers' classes, which no player reaches.
+        foreach (var (className, field) in new[] { ("DbItemData", "Data"), ("UserInfoS", "Name"), ("TestData", "Gold") })
+        {
+            yield return ($"{className} listed", stranger, "GET", $"classes/{className}", null, Outcome.Refused);
+            yield return ($"{className} written", anyone, "POST", $"classes/{className}", new JsonObject { [field] = 1 }, Outcome.Refused);
+            yield return ($"{className} written by a player", stranger, "POST", $"classes/{className}", new JsonObject(), Outcome.Refused);
+        }
+
         // Classes and fields that the rules do not know.
         yield return ("a class made by a guest", anyone, "POST", $"classes/Invented{w.Tag}", new JsonObject { ["a"] = 1 }, Outcome.Refused);
         yield return ("a class made by a player", stranger, "POST", $"classes/Invented{w.Tag}", new JsonObject { ["a"] = 1 }, Outcome.Refused);
@@ -136,6 +144,7 @@ public sealed class HostileRequestTests : IDisposable
 
         yield return ("a user read", stranger, "GET", $"users/{me}", null, Outcome.Refused);
         yield return ("a user changed", stranger, "PUT", $"users/{me}", new JsonObject { ["password"] = "mine" }, Outcome.Refused);
+        yield return ("a user deleted", stranger, "DELETE", $"users/{me}", null, Outcome.Refused);
         yield return ("an account made with fields", anyone, "POST", "classes/UserId", new JsonObject { ["IsBlockUser"] = true }, Outcome.Refused);
         yield return ("the game: a new account kept to its user", As.Of(w.Newcomer), "PUT", $"classes/UserId/{w.Newcomer.AccountId}",
             new JsonObject { ["ACL"] = ReadableBy(w.Newcomer) }, Outcome.Allowed);
@@ -223,6 +232,7 @@ public sealed class HostileRequestTests : IDisposable
             yield return ("a log of a megabyte", who, "POST", "classes/CheckLog", new JsonObject { ["LogType"] = new string('x', 1 << 20) }, Outcome.Refused);
         }
 
+        yield return ("a log's field typed first", anyone, "POST", "classes/CheckLog", new JsonObject { ["LogType"] = 5 }, Outcome.Refused);
         yield return ("a log in another's name", stranger, "POST", "classes/CheckLog", new JsonObject { ["LogType"] = "x", ["ParseID"] = me }, Outcome.Refused);
         yield return ("the game: a guest's log", anyone, "POST", "classes/CheckLog",
             new JsonObject { ["LogType"] = "Pvp Stat is Null.", ["NickName"] = "Mira" }, Outcome.Allowed);
@@ -234,6 +244,9 @@ public sealed class HostileRequestTests : IDisposable
             yield return ("another's block looked up", who, "GET", $"classes/BlockUser?{Where(new() { ["UserID"] = me })}", null, Outcome.Refused);
             yield return ("a block read", who, "GET", $"classes/BlockUser/{w.Block}", null, Outcome.Refused);
             yield return ("a block made", who, "POST", "classes/BlockUser", new JsonObject { ["UserID"] = me }, Outcome.Refused);
+            yield return ("a block moved", who, "PUT", $"classes/BlockUser/{w.Block}", new JsonObject { ["UserID"] = "nobody" }, Outcome.Refused);
+            yield return ("a block re-protected", who, "PUT", $"classes/BlockUser/{w.Block}", grabAcl, Outcome.Refused);
+            yield return ("a block lifted", who, "DELETE", $"classes/BlockUser/{w.Block}", null, Outcome.Refused);
         }
 
         yield return ("one's own block lifted", owner, "DELETE", $"classes/BlockUser/{w.Block}", null, Outcome.Refused);
