@@ -10,6 +10,9 @@ namespace Grimvale.Server;
 /// </summary>
 internal sealed class Database : IDisposable
 {
+    /// <summary>Connections kept for the next reads; a burst beyond this many closes its extra ones afterwards.</summary>
+    private const int MaxIdleReaders = 16;
+
     private readonly Lock turn = new();
     private readonly string source;
     private readonly SqliteConnection writer;
@@ -101,6 +104,12 @@ internal sealed class Database : IDisposable
     // Without the lock, so that a read never waits for a write to end.
     private void Return(SqliteConnection reader)
     {
+        if (readers.Count >= MaxIdleReaders)
+        {
+            reader.Dispose();
+            return;
+        }
+
         readers.Add(reader);
         if (isDisposed)
         {
