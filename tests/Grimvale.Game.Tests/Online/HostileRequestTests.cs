@@ -44,6 +44,28 @@ public sealed class HostileRequestTests : IDisposable
         w.CheckUntouched(parse);
     }
 
+    /// <summary>The settings screen lets a player who signs in on a second device keep that device's profile instead.</summary>
+    [Theory]
+    [MemberData(nameof(Servers))]
+    public void ASaveGoesToWhoeverUploadsItWithItsSocialId(string server)
+    {
+        using var parse = Connect(server);
+        var (first, second) = (parse.NewGuest(), parse.NewGuest());
+        var socialId = "gp" + Guid.NewGuid().ToString("N");
+        JsonObject Upload(RawParse.Player by, int level) =>
+            new() { ["UserID"] = by.UserId, ["FID"] = "", ["GID"] = socialId, ["IID"] = "", ["Lv"] = level, ["LoginCount"] = 0 };
+        var save = $"classes/UserInfo/{parse.Must(As.Of(first), "POST", "classes/UserInfo", Upload(first, 1))["objectId"]}";
+
+        // Without the social id the save stays its uploader's; with it, it becomes the new uploader's.
+        Assert.True(parse.Send(As.Of(second), "PUT", save, new JsonObject { ["Lv"] = 2 }).Status >= 400);
+        parse.Must(As.Of(second), "PUT", save, Upload(second, 3));
+        Assert.True(parse.Send(As.Of(first), "DELETE", save).Status >= 400);
+        parse.Must(As.Of(first), "PUT", save, Upload(first, 4));
+
+        var found = parse.Must(As.Anonymous, "GET", $"classes/UserInfo?{Where(new() { ["GID"] = socialId })}")["results"]!.AsArray();
+        Assert.Equal((first.UserId, 4), ((string)found.Single()!["UserID"]!, (int)found.Single()!["Lv"]!));
+    }
+
     /// <summary>An account id is also the account's password.</summary>
     [Theory]
     [MemberData(nameof(Servers))]
