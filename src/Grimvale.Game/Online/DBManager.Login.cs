@@ -45,6 +45,24 @@ public sealed partial class DBManager
 
         var login = Parse.LogIn(userId, userId);
         yield return Waiting(login);
+        var isRemade = false;
+        if (login.IsNotFound && !string.IsNullOrEmpty(Profile.HonPoint))
+        {
+            // The back end does not know the saved account: its database was lost while the saves remained.
+            if (!GameHost.Settings.IsBackEndBuiltIn)
+            {
+                LoginResult = ErrorMessage.Login_UnknownAccount;
+                yield break;
+            }
+
+            // The built-in server is this player's alone, so the account is made again under the saved id.
+            Log.Warning("The built-in server does not know the saved account; it is made again.");
+            yield return Waiting(Parse.SignUp(userId, userId, new ParseAcl()));
+            login = Parse.LogIn(userId, userId);
+            yield return Waiting(login);
+            isRemade = true;
+        }
+
         if (!IsSuccess(login) || Parse.CurrentUser is not { } user)
         {
             LoginResult = ErrorMessage.Login_ParseLoginErr;
@@ -59,7 +77,11 @@ public sealed partial class DBManager
             Profile.SaveAccountInfo();
         }
 
-        yield return MakeAccountPrivate(user);
+        // A remade account has no UserId row: that row only gave the id, which the saves already hold.
+        if (!isRemade)
+        {
+            yield return MakeAccountPrivate(user);
+        }
     }
 
     private IEnumerator CreateGuest()

@@ -11,6 +11,8 @@ public sealed class GameSettings
     private const int StorageKeyLength = 32;
     private const float MaxTimeoutSeconds = 3600;
 
+    private bool backEndIsBuiltIn;
+
     private GameSettings()
     {
     }
@@ -46,6 +48,9 @@ public sealed class GameSettings
     public string FacebookUrlEnglish { get; set; } = "";
     public string KakaoStoryUrl { get; set; } = "";
     public string KakaoPlusUrl { get; set; } = "";
+
+    /// <summary>The back end is the server built into the game, which nobody else shares.</summary>
+    public bool IsBackEndBuiltIn => backEndIsBuiltIn;
 
     /// <summary>Whether some service that the game calls has no address of its own.</summary>
     public bool NeedsBuiltInServer => ServiceUrls.Contains("");
@@ -139,6 +144,7 @@ public sealed class GameSettings
     {
         string Or(string own, string path = "") => own == "" ? Join(serverUrl, path) : own;
 
+        backEndIsBuiltIn |= BackEndUrl == "";
         FileStoreUrl = Or(FileStoreUrl, "store/");
         BackEndUrl = Or(BackEndUrl);
         TestBackEndUrl = Or(TestBackEndUrl);

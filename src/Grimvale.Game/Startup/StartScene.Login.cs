@@ -72,6 +72,17 @@ public sealed partial class StartScene
     private void OnLoginResultCallback(ErrorMessage result)
     {
         Popups.ShowLoading(false);
+        if (result == ErrorMessage.Login_UnknownAccount)
+        {
+            // Nothing online works without the account, but the profile on this computer still plays.
+            Popups.ShowOkPopup(Kit.Text(TextId.AccountUnknownTitle), Kit.Text(TextId.AccountUnknown), _ok: () =>
+            {
+                curState = StartState.LoginSuccess;
+                NextState(ErrorMessage.None);
+            });
+            return;
+        }
+
         if (result != ErrorMessage.None)
         {
             Popups.ShowToastMsg(result);

@@ -148,6 +148,73 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void TheBuiltInServerMakesTheAccountAgainWhenItsDatabaseIsLostAndTheSavesRemain()
+    {
+        var folder = Directory.CreateTempSubdirectory("grimvale-").FullName;
+        try
+        {
+            string account;
+            using (var first = new TestGame(dataFolder: folder))
+            {
+                first.Load(GameScenes.First);
+                first.ReachTitle();
+                first.EnterGame();
+                account = GameDataManager.Instance.HonPoint;
+            }
+
+            Directory.Delete(Path.Combine(folder, "server"), recursive: true);
+            using var game = new TestGame(dataFolder: folder);
+            game.Load(GameScenes.First);
+            game.ReachTitle();
+            game.Tap("TouchPanel");
+            game.Until(() => Scenes.Current == nameof(Scene.StageBattle));
+
+            Assert.Equal(account, GameDataManager.Instance.HonPoint);
+            Assert.True(DBManager.Instance.IsLogin());
+            Assert.Single(game.Server.Users.Ids);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ASharedServerThatDoesNotKnowTheAccountSaysSoAndTheLocalProfilePlaysOn()
+    {
+        var folder = Directory.CreateTempSubdirectory("grimvale-").FullName;
+        try
+        {
+            using (var first = new TestGame(dataFolder: folder))
+            {
+                first.Load(GameScenes.First);
+                first.ReachTitle();
+                first.EnterGame();
+            }
+
+            // A shared server that has never seen this player.
+            using var shared = GameServer.Start(new ServerOptions
+            {
+                DataFolder = Path.Combine(folder, "shared"), ContentFolder = Desktop.GameSession.Content,
+            });
+            using var game = new TestGame(settings => settings.BackEndUrl = shared.Address, dataFolder: folder);
+            game.Load(GameScenes.First);
+            game.ReachTitle();
+            game.Tap("TouchPanel");
+            game.Until(() => game.Shows(TextId.AccountUnknownTitle));
+            Assert.True(game.Shows(TextId.AccountUnknown));
+
+            game.Tap("PopupOk/Ok");
+            game.Until(() => game.Shows("Lv.1 Aren"));
+            Assert.Empty(shared.Users.Ids);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ReturningToTheTitleLeavesOneOfEachManager()
     {
         using var game = TestGame.AtTitle();

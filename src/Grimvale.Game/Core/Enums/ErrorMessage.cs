@@ -38,4 +38,7 @@ public enum ErrorMessage
     Shop_AdCoolTime = 32,
     Shop_BuyCountLimit = 33,
     NetworkConnectError = 34,
+
+    /// <summary>A shared back end does not know the stored account.</summary>
+    Login_UnknownAccount = 35,
 }
