@@ -195,7 +195,8 @@ public sealed class StartupTests
             // A shared server that has never seen this player.
             using var shared = GameServer.Start(new ServerOptions
             {
-                DataFolder = Path.Combine(folder, "shared"), ContentFolder = Desktop.GameSession.Content,
+                DataFolder = Path.Combine(folder, "shared"),
+                ContentFolder = Desktop.GameSession.Content,
             });
             using var game = new TestGame(settings => settings.BackEndUrl = shared.Address, dataFolder: folder);
             game.Load(GameScenes.First);
