@@ -88,16 +88,15 @@ public sealed class ItemDetailTests : ItemScreenTest
     }
 
     [Fact]
-    public void AnOfferLeftOpenKeepsTheMenuButtonPressedUntilItCloses()
+    public void AnOfferLeftOpenLetsTheMenuButtonGoOutWithItsScreen()
     {
         using var game = AtQuietStage();
         Hud.ShowFastEquipUI(Give(EquipmentType.Helmet).SerialID);
         game.Tap("InventoryButton");
         game.Tap("Inventory/Close");
-        Assert.True(game.Find<MainMenuUI>().inventoryToggle.Value);
-        game.Back();
+        Assert.False(game.Find<MainMenuUI>().inventoryToggle.Value);
         game.Tap("InventoryButton");
-        Assert.True(game.Has<InventoryUI>());
+        Assert.True(game.Has<InventoryUI>() && Hud.IsShowUI(UIType.ItemFastEquip));
     }
 
     [Fact]
