@@ -39,13 +39,20 @@ function fieldsOf(object) {
   return json;
 }
 
-/** The user in the row's access list who may write it and is not everyone: its owner, for a class that has one. */
+/**
+ * The user in the row's access list who may write it and is not everyone: its owner, for a class that has one. A row
+ * from before this set-up has no access list; as on the built-in server, it belongs to the player whom it names.
+ */
 function ownerOf(rule, object) {
   if (rule.owner === 'named user') {
     return undefined;
   }
   const acl = object.getACL();
-  const entries = acl ? acl.toJSON() : {};
+  if (!acl) {
+    const named = rule.self ? object.get(rule.self) : undefined;
+    return rule.create.some(g => g.who === 'player') && typeof named === 'string' ? named : undefined;
+  }
+  const entries = acl.toJSON();
   return Object.keys(entries).find(id => id !== '*' && !id.startsWith('role:') && entries[id].write === true);
 }
 
@@ -130,13 +137,15 @@ function guardClass(className, rule) {
         require_(grant !== undefined && rules.namesNobodyElse(rule, sent, userId));
         if (grant.when === 'carries key') {
           owner = userId;
+        }
+        if (grant.when === 'carries key' || (!original.getACL() && givesAccessLists(className, rule))) {
           object.setACL(new Parse.ACL(rules.aclFor(rule, fieldsOf(object), owner)));
         }
       }
     }
 
     // The game saves these rows without an access list; the server gives each the one that its class's rules call for.
-    if (isNew && !sent.ACL && className !== '_User' && rule.owner !== 'named user') {
+    if (isNew && !sent.ACL && givesAccessLists(className, rule)) {
       object.setACL(new Parse.ACL(rules.aclFor(rule, fieldsOf(object), owner)));
     }
     checkSize(object, rule.maxBytes);
@@ -159,6 +168,11 @@ function guardClass(className, rule) {
     }
     require_((await Promise.all(allowed)).some(Boolean));
   });
+}
+
+/** Users and accounts keep the access lists that the game gives them. */
+function givesAccessLists(className, rule) {
+  return className !== '_User' && rule.owner !== 'named user';
 }
 
 async function hasDuplicate(className, rule, object) {
