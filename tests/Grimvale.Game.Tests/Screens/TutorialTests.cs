@@ -69,7 +69,8 @@ public sealed class TutorialTests
         using var game = TestGame.AtStage(profile => profile.Level = 15, teaches: true);
         LevelUp(game);
         GameDataManager.Instance.AddGamblePoint(g_Arg.maxGamblePoint);
-        Assert.False(game.Has($"GambleButton/{Arrow}"));
+        var (gambleArrow, heroArrow) = (game.Find($"GambleButton/{Arrow}"), game.Find($"{MainMenuUI.HeroToggle}/{Arrow}"));
+        Assert.True(gambleArrow.Position.Y - heroArrow.Position.Y > 0.1f, $"the two arrows between the gauge and the hero button overlap: {gambleArrow.Position} {heroArrow.Position}");
         Follow(game, MainMenuUI.HeroToggle, TextId.TutorialHeroTitle);
         Follow(game, MainMenuUI.ShadowCubeToggle, TextId.TutorialUpgradeTitle);
         Follow(game, "PvpButton", TextId.TutorialArenaTitle);

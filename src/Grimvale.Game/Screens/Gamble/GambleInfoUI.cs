@@ -28,7 +28,11 @@ public sealed class GambleInfoUI : Component
                 ScreenEffects.Create(ScreenEffects.Twinkles(Theme.Gold, 110, 100, 4))),
             Kit.Icon("ring", GaugeSize).Tinted(Theme.Ink),
             ui.slider = Kit.Icon("ring", GaugeSize).Tinted(Theme.Purple).Set(ring => ring.FillMode = FillMode.Radial),
-            Kit.Icon("icon_chest", 70).TaughtBy(Tutorial.Gamble))
+            Kit.Icon("icon_chest", 70),
+
+            // The step's arrow sits below its control. A flat target a little above the chest's middle keeps that arrow inside the
+            // gauge, clear of the hero button's arrow right beneath it.
+            Kit.Box(70, 0).At(0, 14).With(new TutorialTarget(Tutorial.Gamble)))
             .Tappable("GambleButton", ui.OnClickGamble);
         return Kit.Column(2, circleBtn, ui.gambleCountLabel = Kit.Label(TextStyle.Body, GaugeSize)).With(ui);
     }

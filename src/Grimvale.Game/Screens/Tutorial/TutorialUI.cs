@@ -57,7 +57,6 @@ public sealed partial class TutorialUI : Component
         if (!processDict.ContainsKey(type))
         {
             processDict[type] = PointAt(target, arrDict[type]);
-            TakeTurns();
         }
 
         curActiveStep = type;
@@ -71,7 +70,6 @@ public sealed partial class TutorialUI : Component
             TutorialDataManager.Instance.CompleteTuto(type);
             Show(type);
             arrow.Destroy();
-            TakeTurns();
         }
     }
 
@@ -90,10 +88,6 @@ public sealed partial class TutorialUI : Component
     public void OnClickClose() => StageUIManger.Instance.HideUI(UIType.Tutorial);
 
     public void OnClickOK() => OnClickClose();
-
-    /// <summary>The gamble gauge stands right above the hero button, and the gap between them has room for one arrow.</summary>
-    private void TakeTurns() =>
-        processDict.GetValueOrDefault(Tutorial.Gamble)?.SetActive(!processDict.ContainsKey(Tutorial.HeroLevelUp));
 
     private SceneObject PointAt(SceneObject target, AttachDir side)
     {
