@@ -118,6 +118,8 @@ public sealed class UpgradeScreenTests : ItemScreenTest, IDisposable
         game.Until(game.Has<ShadowCubeSetResultUI>);
         Assert.NotEqual(1, Owned(piece)!.SetId);
         Assert.Equal([Owned(piece)!.SetId], game.Stage.player.stat.SetItemDict.Keys);
+        game.Tap("ResultIcon");
+        Assert.True(game.Has<ShadowCubeSetResultUI>(), "a tap on the result's icon closed the result");
 
         game.Tap("Success");
         Assert.True(game.Shows($"0 / {g_Arg.cubeSetCost}"));

@@ -23,7 +23,7 @@ public sealed partial class ShadowCubeUI
             ui.setOptRoot = ui.SetTab().Hidden(),
             ui.gradeRoot = ui.GradeTab().Hidden(),
             ui.resultRoot = Kit.Box(Theme.PageWidth, BenchHeight),
-            ui.resultIconRoot = Kit.Space(0).At(0, -14));
+            ui.resultIconRoot = Kit.Space(0).Named("ResultIcon").At(0, -14));
         var tabs = Kit.Row(2,
             ui.Tab(TapType.Tier, TextId.TabTier),
             ui.Tab(TapType.SetOpt, TextId.TabSetChange),

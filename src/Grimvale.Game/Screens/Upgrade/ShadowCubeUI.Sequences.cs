@@ -81,6 +81,9 @@ public sealed partial class ShadowCubeUI
 
     public void OnClickResult() => resultObj?.DestroyNow();
 
+    /// <summary>The result's icon only shows the piece; the result closes by a tap beside it or by itself.</summary>
+    public void OnClickResultIcon(ItemButtonUI icon) { }
+
     public void OnCallBackCloseResult()
     {
         resultIconObj?.Return();
@@ -245,7 +248,7 @@ public sealed partial class ShadowCubeUI
         OnClickResult();
         resultRoot.Add(resultObj = panel);
         resultIconObj = ItemButtonUI.Take(resultIconRoot, ItemButtonUI.FullWidth);
-        resultIconObj.Init(piece, _ => OnClickResult(), false);
+        resultIconObj.Init(piece, OnClickResultIcon, false);
     }
 
     /// <summary>The icon swells after <paramref name="Delay"/>, and starts to move <paramref name="Lead"/> later.</summary>
