@@ -258,6 +258,22 @@ public sealed class ArenaTests
     }
 
     [Fact]
+    public void OpponentsThatAreDueShowAnEmptyCountdownWhileAFightWaitsForItsOpponent()
+    {
+        using var game = AtLobby();
+        var countdown = game.Find("OpponentsCountdown").Require<Label>();
+        game.Run(2);
+        Assert.StartsWith("00:2", countdown.Text, StringComparison.Ordinal);
+
+        game.Server.Faults.Set(Service.BackEnd, Fault.Silent);
+        game.TapFight(game.Opponents[0]);
+        game.Clock.Advance(TimeSpan.FromSeconds(g_Arg.matchRefresh_time));
+        TimeManager.Instance.startGetServerTime();
+        game.Run(3);
+        Assert.Equal("", countdown.Text);
+    }
+
+    [Fact]
     public void YesterdaysRewardBlocksFightsUntilItIsPaidAndIsPaidOnce()
     {
         using var game = AtLobby();

@@ -58,9 +58,20 @@ public sealed partial class PvpMainUI
             Countdown(TextId.ArenaNextTicket, 116, out TicketTimerLabel).At(Anchor.Right, 12));
     }
 
-    private SceneObject CreateRefreshTimer() => Kit.Frame(FrameStyle.Inset, 238, 72,
-        Kit.Icon("icon_clock", 42).At(Anchor.Left, 14),
-        Countdown(TextId.ArenaNextOpponents, 160, out refreshTimerLabel).At(Anchor.Right, 12));
+    /// <summary>The list renews itself on this clock. The button beside it buys nothing yet, so it stays greyed.</summary>
+    private SceneObject CreateRefreshTimer()
+    {
+        const float ButtonWidth = 96;
+        refreshBtn = Kit.Button("RefreshButton", OnClickRefreshBtn, ButtonStyle.Blue, ButtonWidth, 60,
+            Kit.Label(TextId.ArenaRefresh, TextStyle.Caption, ButtonWidth - 12).At(Anchor.Top, 0, 4),
+            Kit.Row(4, Kit.Icon("icon_diamond", 22), refreshCostLabel = Kit.Label(TextStyle.Caption, 40)).At(Anchor.Bottom, 0, 4));
+        refreshBtn.Interactable = false;
+        var frame = Kit.Frame(FrameStyle.Inset, 238, 72,
+            Countdown(TextId.ArenaNextOpponents, 120, out refreshTimerLabel).At(Anchor.Left, 8),
+            refreshBtn.At(Anchor.Right, 8));
+        refreshTimerLabel.Object.Name = "OpponentsCountdown";
+        return frame;
+    }
 
     private static SceneObject Countdown(int captionId, float width, out Label time) => Kit.Column(0,
         Kit.Label(captionId, TextStyle.Caption, width).Tinted(Theme.Muted),

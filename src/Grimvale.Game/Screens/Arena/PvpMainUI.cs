@@ -20,6 +20,8 @@ public sealed partial class PvpMainUI : Component
     private Label honorPointLabel = null!;
     private Label myBattlePointLabel = null!;
     private Label refreshTimerLabel = null!;
+    private Label refreshCostLabel = null!;
+    private Button refreshBtn = null!;
     private Label rewardBtnLabel = null!;
     private Sprite rewardBadge = null!;
     private Label readyInfoLabel = null!;
@@ -57,6 +59,7 @@ public sealed partial class PvpMainUI : Component
         TicketTimerLabel.Text = refreshTimerLabel.Text = PvpDataManager.NoCountdown;
         battlePointLabel.Text = rankLabel.Text = winCountLabel.Text = honorPointLabel.Text = Unknown;
         rankPercentLabel.Text = "";
+        refreshCostLabel.Text = Unknown;
         for (var i = 0; i < TiketObjList.Count; i++)
         {
             TiketObjList[i].SetActive(i < g_Arg.battleTicketMax);
@@ -98,6 +101,9 @@ public sealed partial class PvpMainUI : Component
             Stage.GetUI<PvpRewardUI>(UIType.PvpReward)?.Init();
         }
     }
+
+    /// <summary>Opponents are renewed by the clock alone; a paid renewal has no price yet.</summary>
+    public void OnClickRefreshBtn() { }
 
     public void OnClickHonorShopBtn() => Stage.ShowShop(ShopTapType.Honor);
 
@@ -242,7 +248,7 @@ public sealed partial class PvpMainUI : Component
         }
 
         RefreshDelta = 0;
-        refreshTimerLabel.Text = Arena.RefreshTimeStr == "" ? PvpDataManager.NoCountdown : Arena.RefreshTimeStr;
+        refreshTimerLabel.Text = Arena.RefreshTimeStr;
         if (hasStanding && !isWaitingUserInfo && Arena.PvpData.IsTargetRefreshEnable)
         {
             Arena.PvpData.TargetRefreshTime = TimeManager.Instance.Now;
