@@ -6,9 +6,11 @@ using Grimvale.Server;
 
 // Measures whether one kind of request holds up another on the built-in server: an ordinary query alone, then the same
 // query while the arena's opponent query runs in parallel loops. Loopback only, a fixed number of requests, then it stops.
-//   dotnet run -c Release --project tools/Grimvale.ServerLoad -- [ordinary requests] [opponent loops]
+// Last, it times a lookup of a cloud save by its social id among many large saves.
+//   dotnet run -c Release --project tools/Grimvale.ServerLoad -- [ordinary requests] [opponent loops] [cloud saves]
 var ordinaryCount = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
 var loops = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 4;
+var saveCount = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 500;
 var data = Directory.CreateTempSubdirectory("grimvale-load-");
 using var server = GameServer.Start(new ServerOptions { DataFolder = data.FullName, ContentFolder = Grimvale.ContentFolder.Find() });
 using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 64 });
@@ -66,6 +68,16 @@ Report("opponent query alone", opponentsAlone);
 Report("ordinary query beside the opponent loops", together);
 Report("opponent query in the loops", opponentsTogether);
 Console.WriteLine($"ordinary median slowed by {(Median(together) / Median(alone) - 1) * 100:0}%");
+
+// Cloud saves are large: a lookup by social id must not read them all.
+var filler = new string('s', 100_000);
+for (var i = 0; i < saveCount; i++)
+{
+    server.Objects.Insert("UserInfo", new JsonObject { ["GID"] = $"gp{i}", ["AccData"] = filler, ["Lv"] = i });
+}
+
+var lookup = await Time(200, random => $"classes/UserInfo?{Where($$"""{"GID":"gp{{random.Next(saveCount)}}"}""")}&keys=GID,Lv,Name,SaveDate&limit=1");
+Report($"social id lookup among {saveCount} saves of 100 kB", lookup);
 server.Dispose();
 data.Delete(recursive: true);
 return 0;

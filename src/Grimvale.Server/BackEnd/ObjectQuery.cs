@@ -48,7 +48,7 @@ internal sealed record ObjectQuery(JsonObject Where, string[]? Keys, int Limit, 
             var column = field switch
             {
                 "objectId" => "id",
-                "UserID" => ObjectStore.UserIdColumn,
+                _ when ObjectStore.IndexedFields.Contains(field) => ObjectStore.Column(field),
                 _ => $"json_extract(data, {filter.Bind("$." + field)})",
             };
             if (condition is not JsonObject operators)

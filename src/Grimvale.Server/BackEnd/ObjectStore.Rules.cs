@@ -103,8 +103,8 @@ public sealed partial class ObjectStore
 
     private bool HasDuplicate(ClassRule rule, string className, string id, JsonObject row) =>
         rule.KeyOf(row) is var (field, value) && database.Query(
-            "SELECT 1 FROM objects WHERE class = $1 AND id IS NOT $2 AND json_extract(data, $3) IS $4 LIMIT 1",
-            _ => true, className, id, "$." + field, value).Count > 0;
+            $"SELECT 1 FROM objects WHERE class = $1 AND id IS NOT $2 AND {Column(field)} IS $3 LIMIT 1",
+            _ => true, className, id, value).Count > 0;
 
     private bool IsKnownClass(string className) =>
         database.Query("SELECT 1 FROM classes WHERE name = $1", _ => true, className).Count > 0;

@@ -8,8 +8,11 @@ namespace Grimvale.Server;
 /// </summary>
 public sealed partial class ObjectStore
 {
-    /// <summary>Nearly every query names a player. SQLite uses the index only for this exact expression.</summary>
-    internal const string UserIdColumn = "json_extract(data, '$.UserID')";
+    /// <summary>
+    /// The fields by which queries find rows: a player, or a cloud save's social ids. SQLite uses an index only for the
+    /// exact expression that it was made with, so these are written out and never bound.
+    /// </summary>
+    internal static readonly string[] IndexedFields = ["UserID", "FID", "GID", "IID"];
 
     private const string Acl = ClassRules.Acl;
 
@@ -33,12 +36,16 @@ public sealed partial class ObjectStore
                     seq INTEGER PRIMARY KEY, class TEXT NOT NULL, id TEXT NOT NULL,
                     created TEXT NOT NULL, updated TEXT NOT NULL, acl TEXT, data TEXT NOT NULL, owner TEXT,
                     UNIQUE (class, id));
-                CREATE INDEX IF NOT EXISTS objects_by_user ON objects (class, {UserIdColumn});
                 CREATE TABLE IF NOT EXISTS fields (class TEXT, name TEXT, type TEXT NOT NULL, PRIMARY KEY (class, name));
                 CREATE TABLE IF NOT EXISTS seeded (class TEXT PRIMARY KEY);
                 CREATE TABLE IF NOT EXISTS classes (name TEXT PRIMARY KEY);
                 """);
             Migrate();
+            foreach (var field in IndexedFields)
+            {
+                var name = field == "UserID" ? "objects_by_user" : $"objects_by_{field.ToLowerInvariant()}";
+                database.Execute($"CREATE INDEX IF NOT EXISTS {name} ON objects (class, {Column(field)})");
+            }
 
             // It serves no query that the index by user does not, and lured SQLite away from that one.
             database.Execute("DROP INDEX IF EXISTS objects_by_class");
@@ -198,6 +205,9 @@ public sealed partial class ObjectStore
         filter.Add($"id = {filter.Bind(id)}");
         return filter;
     }
+
+    /// <summary>The expression of an indexed field.</summary>
+    internal static string Column(string indexedField) => $"json_extract(data, '$.{indexedField}')";
 
     private static JsonObject ReadRow(SqliteDataReader reader, string[]? keys)
     {
