@@ -13,7 +13,7 @@ public sealed class CouponTests : ShopTest
     {
         using var game = AtCouponPopup();
         game.Server.Faults.Set(Service.Coupons, Fault.LostReply, only: request => request.Query.ContainsKey("certFlag"));
-        AssertRefused(game, "WELCOME", "(ConnectionError)");
+        AssertRefused(game, "WELCOME", "통신 중 오류가 발생했습니다. (ConnectionError)");
 
         game.Server.Faults.Clear();
         game.EnterCoupon(" welcome");

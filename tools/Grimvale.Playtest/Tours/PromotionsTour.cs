@@ -1,3 +1,5 @@
+using Grimvale.Server;
+
 namespace Grimvale.Playtest;
 
 /// <summary>A new player's welcome gift, a coupon and the offerwalls.</summary>
@@ -22,6 +24,11 @@ public sealed class PromotionsTour : ITour
         game.EnterCoupon("WELCOME-BACK");
         photographer.Shoot(game, "coupon-refused");
         game.Run(1);
+        game.Server.Faults.Set(Service.Coupons, Fault.Down);
+        game.EnterCoupon("WELCOME");
+        photographer.Shoot(game, "coupon-offline");
+        game.Server.Faults.Clear();
+        game.Until(() => !game.Has<TempPopup>());
         game.EnterCoupon("WELCOME");
         photographer.Shoot(game, "coupon-reward");
         game.TakeReward();

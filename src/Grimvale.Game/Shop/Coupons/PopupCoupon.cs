@@ -44,8 +44,7 @@ public sealed partial class PopupCoupon : PopupBase
             "NEU" => Kit.Text(TextId.CouponUnknownUser),
             "N" => Kit.Text(TextId.ConnectionFailed),
 
-            // The manager describes this one in Korean only.
-            CouponManager.ConnectionError => $"{Kit.Text(TextId.CouponConnectionError)} ({code})",
+            // Unknown codes and a failed connection alike are told as the coupon service words them.
             _ => $"{description} ({code})",
         });
         if (Object.ActiveSelf)
