@@ -16,9 +16,8 @@ public sealed class CharacterMatColorHandler : Component
         startColor = this.render.Effect.FillColor;
     }
 
-    /// <summary>A translucent colour fills that much less, and the fill falls off steeply, so that a flash is a mere blink.</summary>
-    public void UpdateColor(Color color, float phase) =>
-        render.Effect = render.Effect with { FillColor = color, FillPhase = phase * phase * phase * color.A };
+    /// <summary>At phase 1 the picture is wholly in the colour, at 0 it is unchanged.</summary>
+    public void UpdateColor(Color color, float phase) => render.Effect = render.Effect with { FillColor = color, FillPhase = phase };
 
     public void StartFlashEffect(Color targetColor, float phase, float duration) => RequestedFlash ??= (targetColor, phase, duration);
 

@@ -19,9 +19,6 @@ public sealed class HitFxManager : SingletonLocal<HitFxManager>
     private const float StopDieTimeDur = 0.5f;
     private const float StopDieTimeScale = 0.2f;
 
-    // A fighter is hit every second for hours; its features should stay readable under the flash.
-    private const float FlashOpacity = 0.8f;
-
     private const float ShakeSeconds = 0.22f;
     private const float ShakePixels = 9;
 
@@ -33,7 +30,7 @@ public sealed class HitFxManager : SingletonLocal<HitFxManager>
         yield return Wait.RealSeconds(delay);
     }
 
-    public Color GetHitFlashColor(ElementType type) => (type switch
+    public Color GetHitFlashColor(ElementType type) => type switch
     {
         ElementType.Fire => Color.Hex(0xff7a3d),
         ElementType.Ice => Color.Hex(0x8fe0ff),
@@ -41,7 +38,7 @@ public sealed class HitFxManager : SingletonLocal<HitFxManager>
         ElementType.Dark => Color.Hex(0xa457f0),
         ElementType.Light => Color.Hex(0xfff08a),
         _ => Color.Hex(0xfffaf0),
-    }).Faded(FlashOpacity);
+    };
 
     public void OnTakeDamage(DamageInfo info)
     {
