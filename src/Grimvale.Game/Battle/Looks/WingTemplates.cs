@@ -4,6 +4,10 @@ namespace Grimvale.Game;
 public static class WingTemplates
 {
     private const string Folder = "Wing";
+
+    // The paper doll has always asked for its wings in lower case. Templates are found ignoring case, so both names
+    // reach the one folder on any file system.
+    private const string PreviewFolder = "wing";
     private const string PreviewSuffix = "Preview";
 
     public static void Register()
@@ -17,7 +21,7 @@ public static class WingTemplates
 
     public static Template? Load(tbl_Skin row) => Resources.LoadTemplate($"{Folder}/{row.wing}");
 
-    public static Template? LoadPreview(tbl_Skin row) => Resources.LoadTemplate($"{Folder}/{row.wing}{PreviewSuffix}");
+    public static Template? LoadPreview(tbl_Skin row) => Resources.LoadTemplate($"{PreviewFolder}/{row.wing}{PreviewSuffix}");
 
     private static SceneObject CreateForBattle(string path)
     {
