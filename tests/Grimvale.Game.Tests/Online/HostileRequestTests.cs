@@ -66,10 +66,10 @@ public sealed class HostileRequestTests : IDisposable
         Assert.Equal((first.UserId, 4), ((string)found.Single()!["UserID"]!, (int)found.Single()!["Lv"]!));
     }
 
-    /// <summary>An account id is also the account's password.</summary>
+    /// <summary>An account id is also the account's password, and a social id finds the cloud save that holds it.</summary>
     [Theory]
     [MemberData(nameof(Servers))]
-    public void NoRowThatAnotherPlayerCanReadHoldsAnAccountId(string server)
+    public void NoRowThatAnotherPlayerCanReadHoldsAnAccountOrSocialId(string server)
     {
         using var game = TestGame.AtTitle(settings => settings.BackEndUrl = server == ParsePeer.Real ? ParsePeer.Url! : "");
         using var parse = new RawParse(server == ParsePeer.Real ? ParsePeer.Url! : game.Server.Address, ParsePeer.MasterKey ?? "");
@@ -97,8 +97,14 @@ public sealed class HostileRequestTests : IDisposable
         profile.SaveAccountInfo();
         profile.SaveEquipItemData();
         TutorialDataManager.Instance.LoadTuto();
+        game.CloseFrontAd();
+        game.Tap("TouchPanel");
+        game.Tap("GoogleLogin");
+        game.SignInAs("Mira" + Guid.NewGuid().ToString("N")[..8]);
+        game.Until(() => game.Has("NickNamePanel"));
         game.EnterGame("Aren");
-        var (account, me) = (GameDataManager.Instance.HonPoint, DBManager.Instance.GetUserID());
+        var (account, social, me) = (GameDataManager.Instance.HonPoint, GameDataManager.Instance.GpID, DBManager.Instance.GetUserID());
+        Assert.NotEqual("", social);
         AsOperator(nameof(MailBox), new JsonObject { ["UserID"] = me, ["RewardType"] = 2, ["Val"] = 100, ["IsReceived"] = false });
         DBManager.Instance.CheckMailBox(null);
         DBManager.Instance.SendLog("Pvp Stat is Null.");
@@ -116,6 +122,7 @@ public sealed class HostileRequestTests : IDisposable
 
         Assert.Equal(3, readable.Count(reply => reply.Contains(me, StringComparison.Ordinal)));
         Assert.All(readable, reply => Assert.DoesNotContain(account, reply, StringComparison.Ordinal));
+        Assert.All(readable, reply => Assert.DoesNotContain(social[1..], reply, StringComparison.Ordinal));
     }
 
     public void Dispose()
