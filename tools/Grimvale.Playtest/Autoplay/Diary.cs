@@ -13,6 +13,8 @@ public sealed class Diary
     private readonly OrderedDictionary<string, (int Won, int Fought)> fights = [];
     private readonly List<double> bossWins = [];
     private readonly List<double> bossLosses = [];
+    private readonly List<double> eliteWins = [];
+    private readonly List<double> lateBossWins = [];
     private long? firstBlowAt;
     private int bossFights;
     private Tally sinceMilestone = new();
@@ -64,8 +66,10 @@ public sealed class Diary
         ("minutes_to_last_boss", Text(LastBoss)),
         ("longest_stall_minutes", Text(longestStall)),
         ("boss_fight_seconds_first_won", bossWins.Count > 0 ? $"{bossWins[0]:0.0}" : "never"),
-        ("boss_fight_seconds_won", Spread(bossWins)),
-        ("boss_fight_seconds_lost", Spread(bossLosses)),
+        ("boss_fight_seconds_won_to_level_150", Spread(bossWins)),
+        ("boss_fight_seconds_lost_to_level_150", Spread(bossLosses)),
+        ("elite_fight_seconds_won_to_level_150", Spread(eliteWins)),
+        ("boss_fight_seconds_won_after_level_150", Spread(lateBossWins)),
         .. moments,
         .. fights.Select(fight => (fight.Key, (object)$"{fight.Value.Won} won of {fight.Value.Fought}")),
         ("chores", string.Join(", ", chores.Select(chore => $"{chore.Key} {chore.Value}"))),
@@ -176,6 +180,14 @@ public sealed class Diary
         if (isBoss && level < PacedLevel)
         {
             (isWin ? bossWins : bossLosses).Add(seconds);
+        }
+        else if (isBoss && isWin)
+        {
+            lateBossWins.Add(seconds);
+        }
+        else if (type == CharacterType.MonsterElite && isWin && level < PacedLevel)
+        {
+            eliteWins.Add(seconds);
         }
 
         if (isBoss && ++bossFights <= 6)
