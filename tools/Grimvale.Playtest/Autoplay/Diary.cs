@@ -14,7 +14,10 @@ public sealed class Diary
     private readonly List<double> bossWins = [];
     private readonly List<double> bossLosses = [];
     private readonly List<double> eliteWins = [];
-    private readonly List<double> lateBossWins = [];
+    private readonly List<double> frontierBossWins = [];
+    private readonly List<double> replayedBossWins = [];
+    private readonly SortedDictionary<int, List<double>> frontierBossWinsByDifficulty = [];
+    private bool isFrontier;
     private long? firstBlowAt;
     private int bossFights;
     private Tally sinceMilestone = new();
@@ -69,7 +72,10 @@ public sealed class Diary
         ("boss_fight_seconds_won_to_level_150", Spread(bossWins)),
         ("boss_fight_seconds_lost_to_level_150", Spread(bossLosses)),
         ("elite_fight_seconds_won_to_level_150", Spread(eliteWins)),
-        ("boss_fight_seconds_won_after_level_150", Spread(lateBossWins)),
+        ("boss_fight_seconds_won_at_the_frontier", Spread(frontierBossWins)),
+        ("boss_fight_seconds_won_in_a_chapter_passed_before", Spread(replayedBossWins)),
+        ("boss_fight_seconds_won_at_the_frontier_by_difficulty", string.Join(", ", frontierBossWinsByDifficulty
+            .Select(entry => $"{entry.Key}: {entry.Value.Order().ElementAt(entry.Value.Count / 2):0.0} of {entry.Value.Count}"))),
         .. moments,
         .. fights.Select(fight => (fight.Key, (object)$"{fight.Value.Won} won of {fight.Value.Fought}")),
         ("chores", string.Join(", ", chores.Select(chore => $"{chore.Key} {chore.Value}"))),
@@ -133,6 +139,9 @@ public sealed class Diary
     private void Meet(CharacterBase next)
     {
         (monster, hits, isFightOver, firstBlowAt) = (next, 0, false, null);
+
+        // A boss that stands in the way, rather than one of a chapter that the hero has gone back to.
+        isFrontier = Battle.CurChapterID >= Profile.GetLastClearChapterID();
         next.OnTakeDamage += blow =>
         {
             hits += blow.IsPet || blow.IsRft ? 0 : 1;
@@ -181,13 +190,19 @@ public sealed class Diary
         {
             (isWin ? bossWins : bossLosses).Add(seconds);
         }
-        else if (isBoss && isWin)
-        {
-            lateBossWins.Add(seconds);
-        }
         else if (type == CharacterType.MonsterElite && isWin && level < PacedLevel)
         {
             eliteWins.Add(seconds);
+        }
+
+        if (isBoss && isWin)
+        {
+            (isFrontier ? frontierBossWins : replayedBossWins).Add(seconds);
+            if (isFrontier)
+            {
+                var difficulty = (int)Battle.CurDifficulty;
+                frontierBossWinsByDifficulty[difficulty] = [.. frontierBossWinsByDifficulty.GetValueOrDefault(difficulty) ?? [], seconds];
+            }
         }
 
         if (isBoss && ++bossFights <= 6)

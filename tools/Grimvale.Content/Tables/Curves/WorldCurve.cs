@@ -33,6 +33,16 @@ internal static class WorldCurve
     /// <summary>Rises evenly, so that the last stage meets the highest hero level.</summary>
     private static int MonsterLevel(int stageId) => 1 + (stageId - 1) * HeroCurve.MaxLevel / StageCount;
 
+    /// <summary>
+    /// The hero's blows come faster as he grows, so a boss of the same number of blows would fall ever sooner. From this
+    /// difficulty on each region's boss has a row of its own per difficulty, numbered 100 apart, that trades attack for
+    /// health: the fight lasts longer and is won or lost as before.
+    /// </summary>
+    private const int FirstLongerBossDifficulty = 3;
+
+    private static int BossOf(Region region, int difficulty) =>
+        region.FirstMonster + 3 + (difficulty >= FirstLongerBossDifficulty ? 100 * (difficulty - 1) : 0);
+
     private static Region RegionOf(int chapter) => Regions[(chapter - 1) % Regions.Length];
 
     private static int DifficultyOf(int chapter) => 1 + (chapter - 1) / Regions.Length;
@@ -49,7 +59,7 @@ internal static class WorldCurve
             monster1ImgName = region.FirstMonster,
             monster2ImgName = region.FirstMonster + 1,
             monster3ImgName = region.FirstMonster + 2,
-            bossImgName = region.FirstMonster + 3,
+            bossImgName = BossOf(region, DifficultyOf(id)),
         };
     }
 
