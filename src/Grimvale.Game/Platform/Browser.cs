@@ -3,9 +3,10 @@ namespace Grimvale.Game;
 /// <summary>Opens web pages.</summary>
 public static class Browser
 {
-    public static string TermsUrl => LanguageManager.Instance.currentLanguage == LanguageManager.LanguageType.Kor
-        ? GameHost.Settings.TermsUrlKorean
-        : GameHost.Settings.TermsUrlEnglish;
+    public static string TermsUrl => GameHost.Settings.PageUrl(
+        LanguageManager.Instance.currentLanguage == LanguageManager.LanguageType.Kor
+            ? GameHost.Settings.TermsUrlKorean
+            : GameHost.Settings.TermsUrlEnglish);
 
     /// <summary>Addresses come from servers too, so anything but an http or https one opens nothing.</summary>
     public static bool CanOpen(string? url) => AddressOf(url) != null;

@@ -94,6 +94,15 @@ public sealed class GameSettings
             : settings;
     }
 
+    /// <summary>
+    /// A page's address. A relative one is taken from the file store's address, so that a page of the game's own server
+    /// is found whether that server is the built-in one, on a port chosen at start, or a shared one.
+    /// </summary>
+    public string PageUrl(string url) =>
+        url == "" || IsWebAddress(url) || !Uri.TryCreate(FileStoreUrl.TrimEnd('/') + "/", UriKind.Absolute, out var store)
+            ? url
+            : new Uri(store, url).AbsoluteUri;
+
     /// <summary>Joins a base address and a path with exactly one slash, however either is written.</summary>
     public static string Join(string baseUrl, string path) => $"{baseUrl.TrimEnd('/')}/{path.TrimStart('/')}";
 
@@ -163,7 +172,10 @@ public sealed class GameSettings
             $"{StorageKeyLength} ASCII characters",
         nameof(RequestTimeoutSeconds) when RequestTimeoutSeconds is not (> 0 and <= MaxTimeoutSeconds) =>
             $"above 0 and at most {MaxTimeoutSeconds}",
-        _ when name.Contains("Url") && value != "" && !IsWebAddress(value) => "empty or an http or https address",
+        _ when name.StartsWith("TermsUrl", StringComparison.Ordinal) && value != "" && !IsWebAddress(value)
+            && !Uri.IsWellFormedUriString(value, UriKind.Relative) => "empty, an http or https address, or a path",
+        _ when name.Contains("Url") && !name.StartsWith("TermsUrl", StringComparison.Ordinal) && value != "" && !IsWebAddress(value) =>
+            "empty or an http or https address",
         _ => null,
     };
 }

@@ -30,7 +30,7 @@ public sealed partial class LogoScene
                 Point("Title/scroll", TextId.WelcomeStorage),
                 Point("icon_arena", TextId.WelcomeArena),
                 Point("icon_diamond", TextId.WelcomeSimulated)),
-            Browser.TermsUrl == "" ? next : Kit.Row(Kit.Button("Terms", TextId.ReadTerms, OnClickOpenUrl, ButtonStyle.Violet, 260), next));
+            !Browser.CanOpen(Browser.TermsUrl) ? next : Kit.Row(Kit.Button("Terms", TextId.ReadTerms, OnClickOpenUrl, ButtonStyle.Violet, 260), next));
     }
 
     private SceneObject Confirmation() => Kit.Dialog(TextId.Notice, null,

@@ -79,6 +79,10 @@ public sealed partial class StartScene : Component
         StartRoutine(ClientVersionCheck());
     }
 
+    /// <summary>The store page's address; a relative one is read from the client-version file's own address, as in a web page.</summary>
+    private static string StorePage(string clientFileUrl, string url) =>
+        url != "" && Uri.TryCreate(new Uri(clientFileUrl), url, out var page) ? page.AbsoluteUri : url;
+
     private static Dictionary<string, string?>? ReadClientFile(WebRequest request)
     {
         try
@@ -95,9 +99,10 @@ public sealed partial class StartScene : Component
     {
         var settings = GameHost.Settings;
         Dictionary<string, string?>? clientFile = null;
+        var clientFileUrl = GameSettings.Join(settings.FileStoreUrl, $"{settings.PackageName}/tbl_client.txt");
         for (var retry = 0; retry < VersionFetchTries && clientFile is null; retry++)
         {
-            var request = WebRequest.Get(GameSettings.Join(settings.FileStoreUrl, $"{settings.PackageName}/tbl_client.txt"));
+            var request = WebRequest.Get(clientFileUrl);
             yield return request;
             clientFile = ReadClientFile(request);
         }
@@ -113,7 +118,7 @@ public sealed partial class StartScene : Component
         yield return DBManager.Waiting(info);
         if (clientFile.GetValueOrDefault("aosUrl") is { } url)
         {
-            GameManager.Instance.marketUrl = marketUrl = url;
+            GameManager.Instance.marketUrl = marketUrl = StorePage(clientFileUrl, url);
         }
 
         if (info.IsSuccess && info.Result.AosVer > ClientConst.AOS_VERSION_CODE)

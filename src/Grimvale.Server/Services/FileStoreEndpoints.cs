@@ -1,22 +1,48 @@
 namespace Grimvale.Server;
 
-/// <summary>The file store: the client-version file and the tables, straight from the built content.</summary>
+/// <summary>
+/// The file store: the client-version file, the tables and the store page, straight from the built content. Beside it
+/// lies the terms page, which the game's settings name relative to the file store, so that it is found on this server
+/// whatever its address.
+/// </summary>
 internal static class FileStoreEndpoints
 {
+    public const string TermsPath = "/tamaro-provision/provision.php";
+
     public static void Map(IEndpointRouteBuilder routes, GameServer server)
     {
         var root = Path.GetFullPath(Path.Combine(server.Options.ContentFolder, "store")) + Path.DirectorySeparatorChar;
         routes.MapGet("/store/{**path}", async context =>
         {
             var file = Path.GetFullPath(Path.Join(root, (string?)context.GetRouteValue("path")));
-            if (!file.StartsWith(root, StringComparison.Ordinal) || !File.Exists(file))
+            if (file.StartsWith(root, StringComparison.Ordinal))
+            {
+                await Send(context, file);
+            }
+            else
             {
                 context.Response.StatusCode = StatusCodes.Status404NotFound;
-                return;
             }
-
-            context.Response.ContentType = "text/plain; charset=utf-8";
-            await context.Response.SendFileAsync(file, context.RequestAborted);
         });
+
+        // Korean for "lang=ko", English for anything else.
+        var pages = Path.Combine(server.Options.ContentFolder, "server", "pages");
+        routes.MapGet(TermsPath, context =>
+        {
+            var language = context.Request.Query["lang"] == "ko" ? "ko" : "en";
+            return Send(context, Path.Combine(pages, $"terms.{language}.html"));
+        });
+    }
+
+    private static async Task Send(HttpContext context, string file)
+    {
+        if (!File.Exists(file))
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        context.Response.ContentType = Path.GetExtension(file) == ".html" ? "text/html; charset=utf-8" : "text/plain; charset=utf-8";
+        await context.Response.SendFileAsync(file, context.RequestAborted);
     }
 }

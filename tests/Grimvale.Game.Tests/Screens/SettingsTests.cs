@@ -44,6 +44,10 @@ public sealed class SettingsTests
                 (settings.FacebookUrlKorean, settings.FacebookUrlEnglish) = (Page, Page);
                 (settings.KakaoStoryUrl, settings.KakaoPlusUrl) = (Page, Page);
             }
+            else
+            {
+                (settings.TermsUrlKorean, settings.TermsUrlEnglish) = ("", "");
+            }
         });
         var diamonds = Profile.GetCurCash();
         string[] gifts = ["FacebookLike", "KakaoStory", "KakaoPlus"];

@@ -88,6 +88,9 @@ public sealed class StartupTests
         game.Run(15);
         Assert.False(game.Has("TouchPanel"));
 
+        game.Tap("OpenMarket");
+        Assert.Contains("a new version", Served(Assert.Single(OpenedPages)));
+
         game.Tap("Quit");
         Assert.True(Runtime.IsQuitRequested);
     }
@@ -231,6 +234,21 @@ public sealed class StartupTests
         Assert.Distinct(managers);
     }
 
+    /// <summary>The built-in server listens on a port chosen at start, so the settings name its page by a path alone.</summary>
+    [Theory]
+    [InlineData("ko", "이용약관")]
+    [InlineData("en", "terms and privacy")]
+    [InlineData("ja", "terms and privacy")]
+    public void TheNoticeOpensTheTermsOfTheGamesOwnServerInTheLanguageOfThePlayer(string locale, string heading)
+    {
+        using var game = TestGame.Start(settings => settings.Locale = locale);
+        game.Until(() => game.Has("SecurityRoot"));
+        game.Tap("Terms");
+        var page = Assert.Single(OpenedPages);
+        Assert.StartsWith(game.Server.Address, page, StringComparison.Ordinal);
+        Assert.Contains(heading, Served(page));
+    }
+
     [Fact]
     public void OnlyWebAddressesAreOpened()
     {
@@ -241,5 +259,15 @@ public sealed class StartupTests
         }
 
         Assert.Equal(["https://example.org/a%20b"], ((BrowserLog)GameHost.Get<IBrowser>()).Opened);
+    }
+
+    private static List<string> OpenedPages => ((BrowserLog)GameHost.Get<IBrowser>()).Opened;
+
+    private static string Served(string page)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var reply = http.GetAsync(page).GetAwaiter().GetResult();
+        Assert.Equal(("text/html", System.Net.HttpStatusCode.OK), (reply.Content.Headers.ContentType?.MediaType, reply.StatusCode));
+        return reply.Content.ReadAsStringAsync().GetAwaiter().GetResult();
     }
 }

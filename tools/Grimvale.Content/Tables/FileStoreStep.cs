@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 
 namespace Grimvale.Content;
 
-/// <summary>Publishes the client-version file, which tells the game where its store page is.</summary>
+/// <summary>Publishes the client-version file, which tells the game where its store page is, and that page.</summary>
 public sealed class FileStoreStep : IContentStep
 {
     /// <summary>The package's folder of the file store, which the server offers as it is.</summary>
@@ -20,6 +20,12 @@ public sealed class FileStoreStep : IContentStep
         catch (Exception failure) when (failure is JsonException or IOException)
         {
             build.Problems.Add(clientFile, failure.Message);
+        }
+
+        // Pages lie beside the client-version file, whose addresses may name them relative to it.
+        foreach (var page in build.Sources("store", "*.html"))
+        {
+            build.Write($"{Folder}/{Path.GetFileName(page)}", File.ReadAllBytes(page));
         }
     }
 }
