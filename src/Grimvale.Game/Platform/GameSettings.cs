@@ -49,6 +49,8 @@ public sealed class GameSettings
     public string KakaoStoryUrl { get; set; } = "";
     public string KakaoPlusUrl { get; set; } = "";
 
+    public bool ShowFps { get; set; }
+
     /// <summary>The back end is the server built into the game, which nobody else shares.</summary>
     public bool IsBackEndBuiltIn => backEndIsBuiltIn;
 

@@ -30,7 +30,7 @@ public static class GameScenes
     {
         // The arena sends an outdated build back to the first scene, whose lasting objects are there by then.
         Scenes.Register(First, () => SceneObject.FindComponent<SdkRoot>() == null
-            ? [PopupManager.Create(), SdkRoot.Create(), LogoScene.Create()]
+            ? [PopupManager.Create(), SdkRoot.Create(), .. FpsCounter.CreateIfAsked(), LogoScene.Create()]
             : [LogoScene.Create()]);
         Scenes.Register(nameof(Scene.Main), () => [StartScene.Create()]);
         Scenes.Register(nameof(Scene.Loading), () => [LoadingScene.Create()]);

@@ -9,6 +9,7 @@ public static class StageBattleScene
         return
         [
             .. BattleField.Create(manager),
+            FlyRewardUI.Create(),
             new SceneObject(nameof(BattleDataManager)).With(new BattleDataManager()),
             manager.chatDir,
             BattleHud.Create(Scene.StageBattle, StageScreens.Create()),

@@ -1,7 +1,7 @@
 namespace Grimvale.Game;
 
 /// <summary>A decorative flier that crosses an area now and then.</summary>
-public sealed class FlyRewardUI(SceneObject flyObj, SceneObject flyWidget, SceneObject widget, IReadOnlyList<FlyRewardUI.PatternSet> patternList)
+public sealed partial class FlyRewardUI(SceneObject flyObj, SceneObject flyWidget, SceneObject widget, IReadOnlyList<FlyRewardUI.PatternSet> patternList)
     : Component
 {
     private const float acceleration = 30;

@@ -1,7 +1,7 @@
 namespace Grimvale.Game;
 
 /// <summary>A developer's frame-rate display.</summary>
-public sealed class FpsCounter(Label? frameLabel, Label frameAvrLable) : Component
+public sealed partial class FpsCounter(Label? frameLabel, Label frameAvrLable) : Component
 {
     private const int SamplesPerAverage = 10;
 
