@@ -45,7 +45,6 @@ public sealed partial class DBManager
 
         var login = Parse.LogIn(userId, userId);
         yield return Waiting(login);
-        var isRemade = false;
         if (login.IsNotFound && !string.IsNullOrEmpty(Profile.HonPoint))
         {
             // The back end does not know the saved account: its database was lost while the saves remained.
@@ -60,7 +59,6 @@ public sealed partial class DBManager
             yield return Waiting(Parse.SignUp(userId, userId, new ParseAcl()));
             login = Parse.LogIn(userId, userId);
             yield return Waiting(login);
-            isRemade = true;
         }
 
         if (!IsSuccess(login) || Parse.CurrentUser is not { } user)
@@ -77,11 +75,7 @@ public sealed partial class DBManager
             Profile.SaveAccountInfo();
         }
 
-        // A remade account has no UserId row: that row only gave the id, which the saves already hold.
-        if (!isRemade)
-        {
-            yield return MakeAccountPrivate(user);
-        }
+        yield return MakeAccountPrivate(user);
     }
 
     private IEnumerator CreateGuest()
@@ -117,6 +111,13 @@ public sealed partial class DBManager
     {
         var fetch = Parse.Query<UserId>().Get(userId);
         yield return Waiting(fetch);
+        // A remade account has no UserId row, at this start or any later one: that row only gave the id, which the
+        // saves already hold, and what does not exist needs no protection.
+        if (fetch.IsNotFound)
+        {
+            yield break;
+        }
+
         if (!IsSuccess(fetch))
         {
             LoginResult = ErrorMessage.Login_GetUserIdErr;

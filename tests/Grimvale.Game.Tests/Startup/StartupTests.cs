@@ -175,6 +175,14 @@ public sealed class StartupTests
             Assert.Equal(account, GameDataManager.Instance.HonPoint);
             Assert.True(DBManager.Instance.IsLogin());
             Assert.Single(game.Server.Users.Ids);
+
+            // And the remade account signs in again at the next start, as any other.
+            game.Restart();
+            game.ReachTitle();
+            game.Tap("TouchPanel");
+            game.Until(() => Scenes.Current == nameof(Scene.StageBattle));
+            Assert.Equal(account, GameDataManager.Instance.HonPoint);
+            Assert.True(DBManager.Instance.IsLogin());
         }
         finally
         {
