@@ -96,6 +96,20 @@ public sealed class StageProgressTests
     }
 
     [Fact]
+    public void TheKillThatReachesTheLastLevelLeavesTheBarFull()
+    {
+        using var game = Stalemate(profile => profile.Level = g_Arg.maxHeroLv - 1);
+        var hero = game.Stage.player;
+        Profile.SetExp(hero.stat.RequireExp + 1);
+
+        game.KillAndGoOn();
+
+        Assert.Equal(g_Arg.maxHeroLv, Profile.GetCurLevel());
+        Assert.Equal(hero.stat.RequireExp, hero.stat.Exp);
+        Assert.Equal(1, game.Find<StagePlayerInfoUI>().Object.GetAllInChildren<ProgressBar>()[0].Value);
+    }
+
+    [Fact]
     public void TheTenthMonsterIsAnEliteAndEndsTheStage()
     {
         using var game = Stalemate(profile => profile.Level = 30);

@@ -108,6 +108,12 @@ public sealed partial class BattleDataManager : SingletonLocal<BattleDataManager
     {
         playerStat.Level = Profile.GetCurLevel();
         battleManager.player.InitStat(false, null);
+
+        // The surplus that reached the last level can buy nothing more, and the bar shows that level full.
+        if (Profile.IsAtLastLevel)
+        {
+            playerStat.Exp = Profile.ShownExp(playerStat.RequireExp);
+        }
     }
 
     /// <summary>Moves on after a kill: Battle for the stage's next monster, Ready when a new stage begins.</summary>
