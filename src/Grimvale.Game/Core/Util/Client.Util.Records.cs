@@ -29,8 +29,10 @@ public static partial class Client
             _ => SkillBuffType.Buff,
         };
 
-        /// <summary>The arena grade: the last row reached without failing one. A rank below 1 means no rank at all.</summary>
-        /// <summary>The grade reached, the first when none is; nothing only when there are no grades at all.</summary>
+        /// <summary>
+        /// The arena grade: the last row reached without failing one, or the first when none is reached; nothing only when
+        /// there are no grades at all. A rank below 1 means no rank at all.
+        /// </summary>
         public static tbl_Ranking? FindRankTable(int rank, int battlePoint)
         {
             bool Qualifies(tbl_Ranking row) =>

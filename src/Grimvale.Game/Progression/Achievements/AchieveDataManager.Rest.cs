@@ -57,7 +57,7 @@ public sealed partial class AchieveDataManager
         var clock = TimeManager.Instance;
         yield return StartRoutine(clock.getServerTime());
 
-        // Until a fetch succeeds the clock knows nothing of time spent in the background, so the retries are awaited too.
+        // The absence is measured on the server's time, so the retries are awaited too.
         while (!clock.isSuccess && clock.IsFetching)
         {
             yield return null;
