@@ -7,14 +7,19 @@ namespace Grimvale.Game;
 /// <summary>
 /// The clock for every calendar decision: the server's time at the last fetch plus the real time since. That is
 /// counted on the monotonic clock, not from frames, whose time the host cuts short after a stall; nor does a change
-/// of the device's wall clock move it.
+/// of the device's wall clock move it. Some systems stop the monotonic clock while the machine sleeps, so a wall clock
+/// that has run away from it sends for the server's time again.
 /// </summary>
 public sealed class TimeManager : SingletonLocal<TimeManager>
 {
     private const int Retries = 3;
 
+    // More than the wall clock's own corrections, less than any sleep worth noticing.
+    private static readonly TimeSpan LargestDrift = TimeSpan.FromSeconds(5);
+
     private DateTime mServerTime = Time.LocalNow;
     private long fetchedAt = Time.Clock.GetTimestamp();
+    private DateTime wallAtFetch = Time.UtcNow;
     private bool mIsBackground;
     private int tryCnt = Retries;
     private int openFetches;
@@ -42,7 +47,7 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
             if (request.Error is null && ReadServerTime(request.Text) is { } time)
             {
                 mServerTime = time;
-                fetchedAt = Time.Clock.GetTimestamp();
+                (fetchedAt, wallAtFetch) = (Time.Clock.GetTimestamp(), Time.UtcNow);
                 isSuccess = true;
             }
         }
@@ -57,6 +62,17 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
     }
 
     protected override void Awake() => Object.KeepAcrossScenes();
+
+    protected override void Update()
+    {
+        var counted = Time.Clock.GetElapsedTime(fetchedAt);
+        if ((Time.UtcNow - wallAtFetch - counted).Duration() > LargestDrift)
+        {
+            // The wall clock is not believed, only taken as a sign: the machine slept, or someone set the clock.
+            wallAtFetch = Time.UtcNow - counted;
+            startGetServerTime();
+        }
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -24,6 +24,7 @@ internal sealed class CoreRig : IDisposable
             File.Copy(file, copy);
         }
 
+        Machine = new SleepingClock(DeviceClock);
         server = new(() => GameServer.Start(
             new ServerOptions { DataFolder = Path.Combine(Root, "server"), ContentFolder = ContentFolder, Clock = ServerClock }));
         Log.Written += Record;
@@ -37,6 +38,9 @@ internal sealed class CoreRig : IDisposable
     public string ContentFolder => Path.Combine(Root, "content");
 
     public FakeTimeProvider DeviceClock { get; } = new(new DateTimeOffset(2020, 1, 1, 0, 0, 0, TimeSpan.Zero));
+
+    /// <summary>The clock that the game reads: <see cref="DeviceClock"/>, and the time that the machine slept.</summary>
+    public SleepingClock Machine { get; }
 
     public FakeTimeProvider ServerClock { get; } = new(new DateTimeOffset(2030, 5, 6, 23, 59, 58, TimeSpan.Zero));
 
@@ -53,7 +57,7 @@ internal sealed class CoreRig : IDisposable
         settings.Locale = locale;
         GameHost.Start(settings);
         Runtime.Start(
-            new RuntimeOptions { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = DeviceClock, Seed = 1 });
+            new RuntimeOptions { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = Machine, Seed = 1 });
         foreach (var picture in PictureCatalog.Shared.Pictures)
         {
             Resources.AddPicture(picture);

@@ -68,6 +68,21 @@ public sealed class ManagerTests : IDisposable
         Assert.Equal(60, (clock.Now - fetched).TotalSeconds, precision: 1);
     }
 
+    [Fact]
+    public void The_clock_asks_the_server_again_after_the_machine_slept()
+    {
+        rig.Connect();
+        var clock = TimeManager.Instance;
+        rig.Run(clock.getServerTime());
+        var fetched = clock.Now;
+
+        rig.Machine.Sleep(TimeSpan.FromHours(8));
+        rig.ServerClock.Advance(TimeSpan.FromHours(8));
+        rig.Step(Time.FramesPerSecond);
+
+        Assert.Equal(8, (clock.Now - fetched).TotalHours, precision: 2);
+    }
+
     [Theory]
     [InlineData(Fault.Down)]
     [InlineData(Fault.Rubbish)]
