@@ -165,6 +165,11 @@ public sealed class GameSettings
         EventUrl = Or(EventUrl);
     }
 
+    /// <summary>Pages that open in the browser, which may lie on the game's own server.</summary>
+    private static bool IsPage(string name) =>
+        name.StartsWith("TermsUrl", StringComparison.Ordinal) || name.StartsWith("FacebookUrl", StringComparison.Ordinal)
+        || name.StartsWith("Kakao", StringComparison.Ordinal);
+
     private static bool IsWebAddress(string value) =>
         Uri.TryCreate(value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
 
@@ -174,10 +179,9 @@ public sealed class GameSettings
             $"{StorageKeyLength} ASCII characters",
         nameof(RequestTimeoutSeconds) when RequestTimeoutSeconds is not (> 0 and <= MaxTimeoutSeconds) =>
             $"above 0 and at most {MaxTimeoutSeconds}",
-        _ when name.StartsWith("TermsUrl", StringComparison.Ordinal) && value != "" && !IsWebAddress(value)
-            && !Uri.IsWellFormedUriString(value, UriKind.Relative) => "empty, an http or https address, or a path",
-        _ when name.Contains("Url") && !name.StartsWith("TermsUrl", StringComparison.Ordinal) && value != "" && !IsWebAddress(value) =>
-            "empty or an http or https address",
+        _ when IsPage(name) && value != "" && !IsWebAddress(value) && !Uri.IsWellFormedUriString(value, UriKind.Relative) =>
+            "empty, an http or https address, or a path",
+        _ when name.Contains("Url") && !IsPage(name) && value != "" && !IsWebAddress(value) => "empty or an http or https address",
         _ => null,
     };
 }

@@ -2,12 +2,13 @@ namespace Grimvale.Server;
 
 /// <summary>
 /// The file store: the client-version file, the tables and the store page, straight from the built content. Beside it
-/// lies the terms page, which the game's settings name relative to the file store, so that it is found on this server
-/// whatever its address.
+/// lie the terms and the studio's community pages, which the game's settings name relative to the file store, so that
+/// they are found on this server whatever its address.
 /// </summary>
 internal static class FileStoreEndpoints
 {
     public const string TermsPath = "/tamaro-provision/provision.php";
+    public const string CommunityPath = "/community/";
 
     public static void Map(IEndpointRouteBuilder routes, GameServer server)
     {
@@ -31,6 +32,19 @@ internal static class FileStoreEndpoints
         {
             var language = context.Request.Query["lang"] == "ko" ? "ko" : "en";
             return Send(context, Path.Combine(pages, $"terms.{language}.html"));
+        });
+
+        // A page's name is a file's, so only lower-case letters and hyphens reach the folder.
+        routes.MapGet(CommunityPath + "{page}", context =>
+        {
+            var page = (string?)context.GetRouteValue("page") ?? "";
+            if (page == "" || !page.All(c => char.IsAsciiLetterLower(c) || c == '-'))
+            {
+                context.Response.StatusCode = StatusCodes.Status404NotFound;
+                return Task.CompletedTask;
+            }
+
+            return Send(context, Path.Combine(pages, $"community.{page}.html"));
         });
     }
 

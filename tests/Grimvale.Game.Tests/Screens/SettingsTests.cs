@@ -1,4 +1,5 @@
 using Grimvale.Server;
+using Grimvale.Simulated;
 
 namespace Grimvale.Game.Tests;
 
@@ -30,36 +31,40 @@ public sealed class SettingsTests
         Assert.Equal(diamonds + 50, Profile.GetCurCash());
     }
 
+    /// <summary>The shipped build names the community pages of its own server; each gift opens its page there.</summary>
     [Theory]
-    [InlineData("ko", true, "FacebookLike", "KakaoStory", "KakaoPlus")]
+    [InlineData("ko", true, "FacebookLike:커뮤니티 페이지", "KakaoStory:스토리 채널", "KakaoPlus:플러스 친구")]
     [InlineData("ko", false)]
-    [InlineData("en", true, "FacebookLike")]
+    [InlineData("en", true, "FacebookLike:community page")]
+    [InlineData("ja", true, "FacebookLike:コミュニティページ")]
+    [InlineData("zh-TW", true, "FacebookLike:社群專頁")]
     public void OnlyAPageThatCanBeOpenedIsOfferedForItsGift(string locale, bool hasPages, params string[] offered)
     {
         using var game = AtSettings(configure: settings =>
         {
             settings.Locale = locale;
-            if (hasPages)
+            if (!hasPages)
             {
-                (settings.FacebookUrlKorean, settings.FacebookUrlEnglish) = (Page, Page);
-                (settings.KakaoStoryUrl, settings.KakaoPlusUrl) = (Page, Page);
-            }
-            else
-            {
-                (settings.TermsUrlKorean, settings.TermsUrlEnglish) = ("", "");
+                (settings.TermsUrlKorean, settings.TermsUrlEnglish, settings.KakaoStoryUrl, settings.KakaoPlusUrl) = ("", "", "", "");
+                (settings.FacebookUrlKorean, settings.FacebookUrlJapanese, settings.FacebookUrlTaiwanese, settings.FacebookUrlEnglish) =
+                    ("", "", "", "");
             }
         });
         var diamonds = Profile.GetCurCash();
         string[] gifts = ["FacebookLike", "KakaoStory", "KakaoPlus"];
-        Assert.Equal(offered, gifts.Where(game.CanTap));
+        Assert.Equal(offered.Select(gift => gift.Split(':')[0]), gifts.Where(game.CanTap));
         Assert.Equal(offered.Length > 0, game.Shows(TextId.SettingsCommunity));
 
-        foreach (var gift in offered)
+        var opened = ((BrowserLog)GameHost.Get<IBrowser>()).Opened;
+        foreach (var (gift, heading) in offered.Select(gift => (gift.Split(':')[0], gift.Split(':')[1])))
         {
             game.Tap(gift);
             game.Tap("Ok");
+            Assert.StartsWith(game.Server.Address, opened[^1], StringComparison.Ordinal);
+            Assert.Contains(heading, StartupTests.Served(opened[^1]));
         }
 
+        Assert.Equal(offered.Length, opened.Count);
         Assert.Equal(diamonds + (50 * offered.Length), Profile.GetCurCash());
     }
 

@@ -271,7 +271,8 @@ public sealed class StartupTests
 
     private static List<string> OpenedPages => ((BrowserLog)GameHost.Get<IBrowser>()).Opened;
 
-    private static string Served(string page)
+    /// <summary>The page at an address, which must be a web page.</summary>
+    internal static string Served(string page)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         using var reply = http.GetAsync(page).GetAwaiter().GetResult();

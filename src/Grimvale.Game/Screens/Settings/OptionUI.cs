@@ -49,9 +49,9 @@ public sealed partial class OptionUI : Component
 
     public void OnClickFacebook() => Visit(FacebookPage, Profile.IsFacebookLike, () => Profile.IsFacebookLike = true);
 
-    public void OnClickKakaoStory() => Visit(GameHost.Settings.KakaoStoryUrl, Profile.IsKakaoStory, () => Profile.IsKakaoStory = true);
+    public void OnClickKakaoStory() => Visit(KakaoStoryPage, Profile.IsKakaoStory, () => Profile.IsKakaoStory = true);
 
-    public void OnClickKakaoPlus() => Visit(GameHost.Settings.KakaoPlusUrl, Profile.IsKakaoPlus, () => Profile.IsKakaoPlus = true);
+    public void OnClickKakaoPlus() => Visit(KakaoPlusPage, Profile.IsKakaoPlus, () => Profile.IsKakaoPlus = true);
 
     public void OnClickSecurity() => Browser.Open(Browser.TermsUrl);
 
@@ -129,23 +129,27 @@ public sealed partial class OptionUI : Component
         ShowSwitch(soundBtn, soundLabel, "SOUND", Profile.optionInfo.IsSound);
     }
 
-    private static string FacebookPage => LanguageManager.Instance.currentLanguage switch
+    private static string FacebookPage => GameHost.Settings.PageUrl(LanguageManager.Instance.currentLanguage switch
     {
         LanguageManager.LanguageType.Kor => GameHost.Settings.FacebookUrlKorean,
         LanguageManager.LanguageType.Jpn => GameHost.Settings.FacebookUrlJapanese,
         LanguageManager.LanguageType.Taiwan => GameHost.Settings.FacebookUrlTaiwanese,
         _ => GameHost.Settings.FacebookUrlEnglish,
-    };
+    });
+
+    private static string KakaoStoryPage => GameHost.Settings.PageUrl(GameHost.Settings.KakaoStoryUrl);
+
+    private static string KakaoPlusPage => GameHost.Settings.PageUrl(GameHost.Settings.KakaoPlusUrl);
 
     /// <summary>
-    /// The gift is for visiting a page, so a page that this build has no address for is not offered: the Kakao pages
-    /// otherwise handed 100 diamonds to anyone who chose Korean, for opening nothing.
+    /// The gift is for visiting a page, so a page that this build has no address for is not offered: it would hand out
+    /// diamonds for opening nothing. The two Kakao pages are for Korean players only.
     /// </summary>
     private void ShowCommunityRewards()
     {
         facebookLike.Show(Browser.CanOpen(FacebookPage), Profile.IsFacebookLike);
-        kakaoStory.Show(IsKorean && Browser.CanOpen(GameHost.Settings.KakaoStoryUrl), Profile.IsKakaoStory);
-        kakaoPlus.Show(IsKorean && Browser.CanOpen(GameHost.Settings.KakaoPlusUrl), Profile.IsKakaoPlus);
+        kakaoStory.Show(IsKorean && Browser.CanOpen(KakaoStoryPage), Profile.IsKakaoStory);
+        kakaoPlus.Show(IsKorean && Browser.CanOpen(KakaoPlusPage), Profile.IsKakaoPlus);
         communityHeading.SetActive(new[] { facebookLike, kakaoStory, kakaoPlus }.Any(reward => reward.Row.ActiveSelf)
             || Browser.CanOpen(Browser.TermsUrl));
         sections.Reposition();
