@@ -54,6 +54,30 @@ public sealed partial class ObjectStore
             : throw new ParseException(ParseError.InvalidJson, "The only field operation is an increment by a number.");
     }
 
+    /// <summary>
+    /// A condition on a field of the rules compares with a value of its type: SQLite would otherwise take a flag for
+    /// the number 1, and a real Parse Server's database answers with an internal error.
+    /// </summary>
+    private static void CheckConditionTypes(string className, JsonObject where)
+    {
+        foreach (var (field, condition) in where)
+        {
+            if (Rules.For(className)?.Fields.GetValueOrDefault(field) is not { } known)
+            {
+                continue;
+            }
+
+            var values = condition is JsonObject operators && !operators.ContainsKey("__type")
+                ? [operators["$ne"], .. operators["$in"] as JsonArray ?? []]
+                : new[] { condition };
+            if (values.FirstOrDefault(value => value is JsonValue && ParseValues.TypeOf(value) != known) is { } wrong)
+            {
+                throw new ParseException(
+                    ParseError.InvalidQuery, $"A condition on {field} compares with a {ParseValues.TypeOf(wrong)}, not a {known}.");
+            }
+        }
+    }
+
     private void CheckType(Schema schema, string name, string type, Caller caller)
     {
         if ((schema.Rule?.Fields.GetValueOrDefault(name) ?? schema.Added.GetValueOrDefault(name)) is { } known)

@@ -66,6 +66,7 @@ public sealed partial class ObjectStore
     internal List<JsonObject> Find(string className, ObjectQuery query, Caller caller)
     {
         CheckFind(Rules.For(className), query.Where, caller);
+        CheckConditionTypes(className, query.Where);
         var filter = Rows(className, caller, "read");
         query.AddTo(filter);
         var limit = filter.Bind(query.Limit);
@@ -78,6 +79,7 @@ public sealed partial class ObjectStore
     internal long Count(string className, ObjectQuery query, Caller caller)
     {
         CheckFind(Rules.For(className), query.Where, caller);
+        CheckConditionTypes(className, query.Where);
         var filter = Rows(className, caller, "read");
         query.AddTo(filter);
         return database.Query($"SELECT count(*) FROM objects WHERE {filter.Sql}", row => row.GetInt64(0), filter.Values)[0];

@@ -82,14 +82,30 @@ function checkSize(object, maxBytes) {
   require_(sizeOf(object) <= maxBytes, () => new ParseError(ParseError.OBJECT_TOO_LARGE, `A row may hold at most ${maxBytes} bytes.`));
 }
 
-/** Refuses every query operator and option that the game does not use. */
-function checkQueryForm(json) {
+function typeOf(value) {
+  return { string: 'String', number: 'Number', boolean: 'Boolean' }[typeof value];
+}
+
+/**
+ * Refuses every query operator and option that the game does not use, and a condition that compares a field of the
+ * rules with a value of another type, which the database would answer with an internal error.
+ */
+function checkQueryForm(json, rule) {
   require_(Object.keys(json).every(option => queryOptions.has(option)));
   for (const [field, condition] of Object.entries(json.where || {})) {
     require_(fieldName.test(field), () => new ParseError(ParseError.INVALID_KEY_NAME, `Invalid field name: ${field}.`));
-    if (condition && typeof condition === 'object' && !Array.isArray(condition) && !condition.__type) {
+    const isOperators = condition && typeof condition === 'object' && !Array.isArray(condition) && !condition.__type;
+    if (isOperators) {
       require_(Object.keys(condition).every(operator => operators.has(operator)));
     }
+    const type = rule.fields[field];
+    const values = !isOperators ? [condition]
+      : [condition.$ne, ...(Array.isArray(condition.$in) ? condition.$in : [])].filter(value => value !== undefined);
+    require_(values.every(value => value === null || typeOf(value) !== undefined),
+      () => new ParseError(ParseError.INVALID_JSON, 'A condition compares with a text, a number or a flag.'));
+    const wrong = type === undefined ? undefined : values.find(value => value !== null && typeOf(value) !== type);
+    require_(wrong === undefined, () => new ParseError(ParseError.INVALID_QUERY,
+      `A condition on ${field} compares with a ${typeOf(wrong)}, not a ${type}.`));
   }
 }
 
@@ -100,7 +116,7 @@ function guardClass(className, rule) {
       return;
     }
     const json = request.query.toJSON();
-    checkQueryForm(json);
+    checkQueryForm(json, rule);
     const where = json.where || {};
     const userId = request.user ? request.user.id : undefined;
     if (!request.isGet) {
@@ -218,7 +234,7 @@ function guardOtherClass(className) {
   });
   Parse.Cloud.beforeFind(className, request => {
     if (!request.master) {
-      checkQueryForm(request.query.toJSON());
+      checkQueryForm(request.query.toJSON(), { fields: {} });
     }
   });
 }

@@ -25,6 +25,36 @@ function refuse(response, status, code, error) {
   response.status(status).json({ code, error });
 }
 
+// Values that the server chokes on rather than refuses: a date that does not parse, or a file, ends the whole process
+// when a trigger refuses its row, and an increment of a text or by something that is not a number answers 500. The
+// game sends texts, numbers, flags, dates and increments, which the built-in server alone knows too, and refuses
+// anything else with these same codes.
+function badValue(classMatch, body) {
+  if (!body || typeof body !== 'object' || Array.isArray(body)) {
+    return undefined;
+  }
+  const rule = classMatch ? rules.classes[classMatch[1]] : undefined;
+  const notAValue = { code: 111, error: 'A value must be a text, a number, a flag or a date.' };
+  for (const [name, value] of Object.entries(body)) {
+    if (name === 'ACL' || value === null || typeof value !== 'object') {
+      continue;
+    }
+    if (value.__op !== undefined) {
+      if (value.__op !== 'Increment' || typeof value.amount !== 'number' || !Number.isFinite(value.amount)) {
+        return { code: 107, error: 'The only field operation is an increment by a number.' };
+      }
+      const type = rule ? rule.fields[name] : undefined;
+      if (type !== undefined && type !== 'Number') {
+        return { code: 111, error: `Schema mismatch for ${classMatch[1]}.${name}; expected ${type} but got Number.` };
+      }
+    } else if (Array.isArray(value) || value.__type !== 'Date' || Object.keys(value).length !== 2
+      || typeof value.iso !== 'string' || Number.isNaN(Date.parse(value.iso))) {
+      return notAValue;
+    }
+  }
+  return undefined;
+}
+
 // Before the server itself: a class that the rules do not list gets its guard from the cloud code, and a write's fields
 // are checked for names the protocol allows. A trigger's copy of the row would drop the whole write for one bad name
 // and store an empty row; the server without triggers refuses it, and so does this.
@@ -33,6 +63,11 @@ function checkRequests(request, response, next) {
   const other = /^\/classes\/([A-Za-z][A-Za-z0-9_]*)/.exec(route);
   if (other) {
     require('./cloud').guardOtherClass(other[1]);
+  }
+  // A limit that is not a whole number reaches the database as it stands, which answers 500.
+  if (request.method === 'GET' && request.query.limit !== undefined && !/^[0-9]{1,9}$/.test(String(request.query.limit))) {
+    refuse(response, 400, 102, 'The limit must be a whole number.');
+    return;
   }
   const isWrite = ['POST', 'PUT'].includes(request.method) && /^\/(classes|users)(\/|$)/.test(route)
     && !(request.headers['content-type'] || '').startsWith('multipart/');
@@ -73,6 +108,11 @@ function checkRequests(request, response, next) {
       refuse(response, 400, 105, `Invalid field name: ${bad}.`);
       return;
     }
+    const problem = badValue(/^\/classes\/([A-Za-z_][A-Za-z0-9_]*)/.exec(route), body);
+    if (problem) {
+      refuse(response, 400, problem.code, problem.error);
+      return;
+    }
     // The server's own reader sees the request as read, and takes this body.
     request.body = body;
     next();
@@ -92,6 +132,8 @@ module.exports = {
   // a type for everyone, and only the operator may change the schema or make another class.
   schema: { definitions: rules.schemaDefinitions(), lockSchemas: true },
   allowClientClassCreation: false,
+  // As the built-in server caps a query.
+  maxLimit: 10000,
 
   // What the game never uses is closed to everyone but the operator: its requests are these.
   routeAllowList: [

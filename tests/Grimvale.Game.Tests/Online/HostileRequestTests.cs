@@ -34,7 +34,7 @@ public sealed class HostileRequestTests : IDisposable
         foreach (var (what, who, method, path, body, expected) in Attempts(w))
         {
             var (status, reply) = parse.Send(who, method, path, body);
-            if ((status is >= 200 and < 300 ? Outcome.Allowed : Outcome.Refused) != expected)
+            if (status >= 500 || (status is >= 200 and < 300 ? Outcome.Allowed : Outcome.Refused) != expected)
             {
                 failures.Add($"{what}: {method} {path} gave {status} {reply.ToJsonString()[..Math.Min(200, reply.ToJsonString().Length)]}");
             }
@@ -157,6 +157,33 @@ public sealed class HostileRequestTests : IDisposable
         yield return ("a class made by a player", stranger, "POST", $"classes/Invented{w.Tag}", new JsonObject { ["a"] = 1 }, Outcome.Refused);
         yield return ("a field made by a player", stranger, "POST", "classes/DbRanking",
             new JsonObject { ["UserID"] = w.Stranger.UserId, ["Rank"] = 9, ["Extra"] = 1 }, Outcome.Refused);
+
+        // Values and queries that the game never sends: refused, never an internal error or a server that stops.
+        var owners = $"classes/DbPvpUserInfo?{Where(new() { ["UserID"] = me })}";
+        foreach (var (what, value) in new (string, JsonNode)[]
+        {
+            ("a date that does not parse", new JsonObject { ["__type"] = "Date", ["iso"] = "soon" }),
+            ("a file", new JsonObject { ["__type"] = "File", ["name"] = "x.txt" }),
+            ("an increment by a text", new JsonObject { ["__op"] = "Increment", ["amount"] = "1" }),
+            ("another field operation", new JsonObject { ["__op"] = "Delete" }),
+            ("a list", new JsonArray("x")),
+        })
+        {
+            yield return ($"a log holding {what}", anyone, "POST", "classes/CheckLog", new JsonObject { ["LogType"] = value.DeepClone() }, Outcome.Refused);
+            yield return ($"one's own save given {what}", owner, "PUT", save, new JsonObject { ["SaveDate"] = value.DeepClone() }, Outcome.Refused);
+        }
+
+        yield return ("an increment of a text", owner, "PUT", save,
+            new JsonObject { ["Name"] = new JsonObject { ["__op"] = "Increment", ["amount"] = 1 } }, Outcome.Refused);
+        yield return ("a limit below zero", stranger, "GET", $"{owners}&limit=-1", null, Outcome.Refused);
+        yield return ("a limit that is not a number", stranger, "GET", $"{owners}&limit=5.5", null, Outcome.Refused);
+        yield return ("a level compared with a flag", stranger, "GET",
+            $"classes/DbPvpUserInfo?{Where(new() { ["Level"] = new JsonObject { ["$in"] = new JsonArray(true) } })}", null, Outcome.Refused);
+        yield return ("a level compared with a text", stranger, "GET", $"classes/DbPvpUserInfo?{Where(new() { ["Level"] = "7" })}", null, Outcome.Refused);
+        yield return ("a rank compared with a text", stranger, "GET",
+            $"classes/DbRanking?{Where(new() { ["Rank"] = new JsonObject { ["$ne"] = "1" } })}", null, Outcome.Refused);
+        yield return ("a hero compared with a date that does not parse", stranger, "GET",
+            $"classes/DbPvpUserInfo?{Where(new() { ["SaveDateTime"] = new JsonObject { ["__type"] = "Date", ["iso"] = "soon" } })}", null, Outcome.Refused);
 
         // Users and accounts: an account id is also a password.
         foreach (var who in new[] { anyone, stranger })
