@@ -1,5 +1,6 @@
-using System.Security.Cryptography;
 using System.Globalization;
+using System.Security.Cryptography;
+using Newtonsoft.Json;
 
 namespace Grimvale.Game;
 
@@ -95,7 +96,9 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
         {
             // The downloaded table may still bring the texts; it is sealed with the same key, though.
             Log.Warning(failure.Message);
-            if (failure.InnerException is CryptographicException)
+            // A wrong key mostly fails the cipher's padding, but about one in 256 leaves nonsense that fails as text.
+            // The shipped copy is checked when the game is built, so either means a key other than the build's.
+            if (failure.InnerException is CryptographicException or JsonException)
             {
                 IsSealedAgainstUs = true;
                 UpdateData(GameJson.Read<List<tbl_Language>>(Resources.LoadText(PlainTextsPath) ?? "[]")!.ToDictionary(row => row.id));

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Grimvale.Server;
 using Grimvale.Simulated;
 
@@ -138,11 +139,12 @@ public sealed class StartupTests
     }
 
     [Theory]
-    [InlineData("en", "The texts cannot be read")]
-    [InlineData("ja", "テキストを読み込めません")]
-    public void AStorageKeyThatDoesNotOpenTheTextsIsExplainedInPlainWords(string locale, string title)
+    [InlineData("en", "The texts cannot be read", false)]
+    [InlineData("ja", "テキストを読み込めません", true)]
+    public void AStorageKeyThatDoesNotOpenTheTextsIsExplainedInPlainWords(string locale, string title, bool unpadsTheTexts)
     {
-        using var game = TestGame.Start(settings => (settings.StorageKey, settings.Locale) = (new string('k', 32), locale));
+        var key = unpadsTheTexts ? KeyThatUnpadsTheTexts() : new string('k', 32);
+        using var game = TestGame.Start(settings => (settings.StorageKey, settings.Locale) = (key, locale));
         game.Until(() => game.Shows(title));
         Assert.True(game.Shows("StorageKey"));
 
@@ -223,6 +225,27 @@ public sealed class StartupTests
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>About one wrong key in 256 decrypts the texts to well-padded nonsense, which fails only as it is read.</summary>
+    private static string KeyThatUnpadsTheTexts()
+    {
+        var sealedTexts = Convert.FromBase64String(File.ReadAllText(Path.Combine(Desktop.GameSession.Content, "Data", "tbl_Language.txt")));
+        var ownKey = GameSettings.Default().StorageKey;
+        return Enumerable.Range(1, 100_000).Select(n => $"{n:D32}").First(key => key != ownKey && Unpads(key));
+
+        bool Unpads(string key)
+        {
+            try
+            {
+                AESENC.AES.AESDecrypt256(sealedTexts, key);
+                return true;
+            }
+            catch (CryptographicException)
+            {
+                return false;
+            }
         }
     }
 
