@@ -29,7 +29,8 @@ public sealed class TutorialTests
         LevelUp(game);
         LevelUp(game);
         var arrow = Assert.Single(game.FindAll(Arrow));
-        Assert.Equal(game.Find(MainMenuUI.HeroToggle).WorldBounds.Max.Y + 0.05f, arrow.Position.Y, 0.001f);
+        Assert.Equal(arrow.Parent!.WorldBounds.Max.Y + 0.05f, arrow.Position.Y, 0.001f);
+        Assert.True(game.Find(MainMenuUI.HeroToggle).WorldBounds.Contains(arrow.Parent.Position));
 
         game.Tap(MainMenuUI.HeroToggle);
         Assert.True(game.Shows(TextId.TutorialHeroTitle));
@@ -69,8 +70,8 @@ public sealed class TutorialTests
         using var game = TestGame.AtStage(profile => profile.Level = 15, teaches: true);
         LevelUp(game);
         GameDataManager.Instance.AddGamblePoint(g_Arg.maxGamblePoint);
-        var (gambleArrow, heroArrow) = (game.Find($"GambleButton/{Arrow}"), game.Find($"{MainMenuUI.HeroToggle}/{Arrow}"));
-        Assert.True(gambleArrow.Position.Y - heroArrow.Position.Y > 0.1f, $"the two arrows between the gauge and the hero button overlap: {gambleArrow.Position} {heroArrow.Position}");
+        TutorialDataManager.Instance.CheckTuto(Tutorial.ShadowCube);
+        AssertArrowsCoverNothing(game, "GambleCount", "AutoHp", "AutoSpeed", "AutoSkill");
         Follow(game, MainMenuUI.HeroToggle, TextId.TutorialHeroTitle);
         Follow(game, MainMenuUI.ShadowCubeToggle, TextId.TutorialUpgradeTitle);
         Follow(game, "PvpButton", TextId.TutorialArenaTitle);
@@ -83,6 +84,24 @@ public sealed class TutorialTests
         StageUIManger.Instance.OnClickItemButton(SeasonedProfile.Give(EquipmentType.Ring).SerialID);
         Follow(game, "FirstPanel/Enchant", TextId.TutorialEnchantTitle);
         Assert.Equal(1, GameDataManager.Instance.GetAccountInfo().TutoStep);
+    }
+
+    /// <summary>The three arrows above the bottom bar share a narrow gap with the gauge's count and the switches.</summary>
+    private static void AssertArrowsCoverNothing(TestGame game, params string[] neighbours)
+    {
+        var arrows = new[] { "GambleButton", MainMenuUI.HeroToggle, MainMenuUI.ShadowCubeToggle }
+            .Select(control => game.Find($"{control}/{Arrow}")).ToList();
+
+        // The arrows swing to and fro in 0.8 s; these frames see them at both ends.
+        for (var frame = 0; frame < 50; frame++)
+        {
+            game.Step(1);
+            foreach (var (arrow, neighbour) in arrows.SelectMany(arrow => neighbours.Select(name => (arrow, name))))
+            {
+                var picture = arrow.GetAllInChildren<Sprite>().Single(sprite => sprite.SpriteName == "icon_arrow").Object.WorldBounds;
+                Assert.False(picture.Overlaps(game.Find(neighbour).WorldBounds), $"an arrow under {arrow.Parent?.Parent?.Name} covers {neighbour}: {picture.Min} {picture.Max} vs {game.Find(neighbour).WorldBounds.Min} {game.Find(neighbour).WorldBounds.Max}");
+            }
+        }
     }
 
     private static void Follow(TestGame game, string control, int titleId)

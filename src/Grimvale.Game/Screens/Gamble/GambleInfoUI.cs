@@ -34,7 +34,9 @@ public sealed class GambleInfoUI : Component
             // gauge, clear of the hero button's arrow right beneath it.
             Kit.Box(70, 0).At(0, 14).With(new TutorialTarget(Tutorial.Gamble)))
             .Tappable("GambleButton", ui.OnClickGamble);
-        return Kit.Column(2, circleBtn, ui.gambleCountLabel = Kit.Label(TextStyle.Body, GaugeSize)).With(ui);
+        ui.gambleCountLabel = Kit.Label(TextStyle.Body, GaugeSize);
+        ui.gambleCountLabel.Object.Name = "GambleCount";
+        return Kit.Column(2, circleBtn, ui.gambleCountLabel).With(ui);
     }
 
     public void UpdateInfo()
