@@ -7,6 +7,13 @@ if ! command -v dotnet >/dev/null; then
   exit 1
 fi
 
+# The game is built with its settings, so a build without them would fail in the compiler's words.
+settings_file="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)/settings.ini"
+if [ ! -f "$settings_file" ]; then
+  echo "$settings_file is missing; the game is built with it. Restore it with: git checkout -- settings.ini" >&2
+  exit 1
+fi
+
 WINDOW_PACKAGES=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libfontconfig1)
 FONT_PACKAGES=(fonts-noto-cjk)
 TEST_PACKAGES=(xvfb xdotool)

@@ -20,24 +20,66 @@ internal static class Program
             return 0;
         }
 
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
+        LaunchOptions? options = null;
         try
         {
-            Play(LaunchOptions.Parse(args));
+            options = LaunchOptions.Parse(args);
+            Play(options);
             return 0;
         }
         catch (Exception error) when (error is StartupException or IOException or UnauthorizedAccessException or DllNotFoundException
             or SettingsFileException or TypeInitializationException { InnerException: DllNotFoundException or SettingsFileException })
         {
-            Console.Error.WriteLine(error.GetBaseException().Message.Split('\n')[0]);
+            var line = error.GetBaseException().Message.Split('\n')[0];
+            Console.Error.WriteLine(line);
+            if (error.GetBaseException() is not DllNotFoundException)
+            {
+                TellInWindow(line, options);
+            }
+
             return 1;
+        }
+    }
+
+    /// <summary>
+    /// Shows why the game cannot start to a player who started it without a terminal, in a window of the game's own
+    /// with its saves in memory and no server, until it is closed. Where no window opens, the line printed is all.
+    /// </summary>
+    private static void TellInWindow(string line, LaunchOptions? options)
+    {
+        Log.Written -= Print;
+        try
+        {
+            GameWindow.RequireDisplay();
+        }
+        catch (StartupException)
+        {
+            return;
+        }
+
+        try
+        {
+            using var window = new GameWindow(options?.WindowSize);
+            using var session = new GameSession(options?.Settings ?? GameSettings.Default(), null, TimeProvider.System, Log.Error);
+            session.Launch();
+            GameHost.StartupFault = line;
+            GameScenes.Open(GameScenes.First);
+            RunFrames(window, null);
+            Runtime.Quit();
+        }
+        catch (Exception error) when (error is StartupException or IOException or UnauthorizedAccessException or DllNotFoundException
+            or SettingsFileException or InvalidOperationException)
+        {
+            // The line is out already; this is what kept the window from saying it too.
+            Console.Error.WriteLine($"It cannot be shown in a window either: {error.GetBaseException().Message.Split('\n')[0]}");
         }
     }
 
     private static void Play(LaunchOptions options)
     {
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         Log.Written += Print;
         GameWindow.RequireDisplay();
         using var folder = DataFolder.Claim(options.DataDirectory);

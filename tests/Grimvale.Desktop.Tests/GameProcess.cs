@@ -44,7 +44,7 @@ public sealed class GameProcess : IDisposable
     public string WaitForWindow(VirtualDisplay display)
     {
         var window = "";
-        Until(() => (window = display.Xdotool("search", "--onlyvisible", "--name", GameWindow.Title)) != "", "its window opened");
+        Until(() => (window = display.Xdotool("search", "--all", "--onlyvisible", "--pid", process.Id, "--name", GameWindow.Title)) != "", "its window opened");
         return window;
     }
 

@@ -1,6 +1,9 @@
 namespace Grimvale.Desktop.Tests;
 
-/// <summary>Whatever keeps the game from starting ends in one clear line and exit code 1.</summary>
+/// <summary>
+/// Whatever keeps the game from starting ends in one clear line and exit code 1. Where a window can open, the line is
+/// shown in it too, until the player closes it.
+/// </summary>
 public sealed class RefusalTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("grimvale-").FullName;
@@ -24,26 +27,44 @@ public sealed class RefusalTests : IDisposable
     }
 
     [LinuxFact]
-    public void AnUnknownSceneAnUnwritableFolderOrASecondCopy()
+    public void AnUnknownSceneAnUnwritableFolderOrASecondCopyIsToldInAWindowToo()
     {
         using var display = new VirtualDisplay();
-        AssertRefused("no scene named Attic", display.Name, folder, "--scene", "Attic");
-        AssertRefused("only be reached by playing", display.Name, folder, "--scene", "StageBattle");
+        AssertToldInWindow("no scene named Attic", display, folder, "--scene", "Attic");
+        AssertToldInWindow("only be reached by playing", display, folder, "--scene", "StageBattle");
 
         var file = Path.Combine(folder, "a file");
         File.WriteAllText(file, "");
-        AssertRefused("cannot be written to", display.Name, Path.Combine(file, "saves"));
+        AssertToldInWindow("cannot be written to", display, Path.Combine(file, "saves"));
+
+        // The lock that a copy holds cannot be taken where a folder stands in its place.
+        var lockedOut = Directory.CreateDirectory(Path.Combine(folder, "locked out")).FullName;
+        Directory.CreateDirectory(Path.Combine(lockedOut, "running.lock"));
+        AssertToldInWindow(Path.Combine(lockedOut, "running.lock"), display, lockedOut);
 
         using var first = new GameProcess(display.Name, folder);
         first.WaitForWindow(display);
-        AssertRefused("already running", display.Name, folder);
+        AssertToldInWindow("already running", display, folder);
     }
+
+    [Fact]
+    public void AnUnknownLocaleIsRefusedLikeAnyBadValue() => AssertRefused("Locale", null, folder, "--locale", "xx-YY");
 
     private static void AssertRefused(string expected, string? display, string dataFolder, params string[] options)
     {
         using var game = new GameProcess(display, dataFolder, options);
         var (code, lines) = game.WaitForExit();
         Assert.Contains(expected, Assert.Single(lines));
+        Assert.Equal(1, code);
+    }
+
+    private static void AssertToldInWindow(string expected, VirtualDisplay display, string dataFolder, params string[] options)
+    {
+        using var game = new GameProcess(display.Name, dataFolder, options);
+        game.WaitForWindow(display);
+        game.Terminate();
+        var (code, lines) = game.WaitForExit();
+        Assert.True(lines.Length == 1 && lines[0].Contains(expected), $"Exit code {code}, printed: {string.Join('\n', lines)}");
         Assert.Equal(1, code);
     }
 }

@@ -36,6 +36,19 @@ internal static class Bitmaps
         return bitmap;
     }
 
+    /// <summary>Whether a PNG or JPEG decodes whole; its header is read first, so that no claimed size is allocated blindly.</summary>
+    public static bool Decodes(byte[] encoded)
+    {
+        if (Texture.FromEncoded(encoded) is not { } texture)
+        {
+            return false;
+        }
+
+        using var codec = SKCodec.Create(new MemoryStream(encoded));
+        using var bitmap = Blank(texture.Width, texture.Height);
+        return codec?.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success;
+    }
+
     public static SKBitmap Halve(SKBitmap bitmap)
     {
         var half = Blank(Halved(bitmap.Width, 1), Halved(bitmap.Height, 1));

@@ -33,9 +33,14 @@ public sealed class DataFolder : IDisposable
         {
             return new DataFolder(path, new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
         }
-        catch (IOException)
+        catch (IOException) when (!Directory.Exists(lockFile))
         {
             throw new StartupException($"The game is already running with the data folder {path}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            var what = Directory.Exists(lockFile) ? "a folder stands in its place" : error.Message;
+            throw new StartupException($"The lock file {lockFile} cannot be taken: {what}. Remove it, or choose another --data-dir.");
         }
     }
 

@@ -12,20 +12,20 @@ public sealed class GameSession : IDisposable
 {
     private const long LittleSpaceBytes = 1 << 20;
 
-    private readonly string dataFolder;
+    private readonly string? dataFolder;
     private readonly TimeProvider clock;
 
     /// <summary>Starts the built-in server if some service has no address. Any thread may call it.</summary>
     /// <param name="settings">Gets the built-in server's address wherever it has none.</param>
-    /// <param name="dataFolder">For the saves, and for the server's database.</param>
+    /// <param name="dataFolder">For the saves, and for the server's database; none keeps the saves in memory and starts no server.</param>
     /// <param name="clock">The wall clock of both the game and the server.</param>
     /// <param name="logServerError">Hears of the server's own faults, on worker threads.</param>
-    public GameSession(GameSettings settings, string dataFolder, TimeProvider clock, Action<string> logServerError)
+    public GameSession(GameSettings settings, string? dataFolder, TimeProvider clock, Action<string> logServerError)
     {
         (Settings, this.dataFolder, this.clock) = (settings, dataFolder, clock);
-        if (settings.NeedsBuiltInServer)
+        if (settings.NeedsBuiltInServer && dataFolder is not null)
         {
-            Server = StartServer(logServerError);
+            Server = StartServer(dataFolder, logServerError);
             settings.UseBuiltInServer(Server.Address);
         }
     }
@@ -49,6 +49,7 @@ public sealed class GameSession : IDisposable
             AudioDevice = audio,
             RequestTimeout = TimeSpan.FromSeconds(Settings.RequestTimeoutSeconds),
         });
+        Texture.Decodes = Bitmaps.Decodes;
         foreach (var picture in PictureCatalog.Shared.Pictures)
         {
             Resources.AddPicture(picture);
@@ -62,7 +63,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose() => Server?.Dispose();
 
-    private GameServer StartServer(Action<string> logError)
+    private GameServer StartServer(string dataFolder, Action<string> logError)
     {
         var folder = Path.Combine(dataFolder, "server");
         try

@@ -20,6 +20,12 @@ public sealed class Texture
     /// <summary>Rises whenever <see cref="Pixels"/> must be uploaded again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Whether encoded bytes decode whole. The engine never decodes, so the host that does puts its own check here;
+    /// until then only the header is read.
+    /// </summary>
+    public static Func<byte[], bool> Decodes { get; set; } = bytes => ImageHeader.TryReadSize(bytes, out _, out _);
+
     public static Texture FromFile(string path, int width, int height) => new(width, height) { FilePath = path };
 
     /// <summary>None when the bytes are neither PNG nor JPEG.</summary>

@@ -25,10 +25,23 @@ public sealed class PreferenceFile(string folder)
     /// <summary>Where the last <see cref="Read"/> set damaged files aside.</summary>
     public List<string> SetAside { get; } = [];
 
+    /// <summary>
+    /// The previous copy's values when the last <see cref="Read"/> took the main copy; empty otherwise. A record that
+    /// does not read in the main copy may still read here, one write older.
+    /// </summary>
+    public Dictionary<string, object> Previous { get; private set; } = [];
+
     public Dictionary<string, object> Read()
     {
         SetAside.Clear();
-        return TryRead(MainPath) ?? TryRead(FallbackPath) ?? [];
+        Previous = [];
+        if (TryRead(MainPath) is { } main)
+        {
+            Previous = TryRead(FallbackPath, setAsideIfDamaged: false) ?? [];
+            return main;
+        }
+
+        return TryRead(FallbackPath) ?? [];
     }
 
     public void Write(Dictionary<string, object> values)
@@ -50,7 +63,7 @@ public sealed class PreferenceFile(string folder)
         }
     }
 
-    private Dictionary<string, object>? TryRead(string path)
+    private Dictionary<string, object>? TryRead(string path, bool setAsideIfDamaged = true)
     {
         if (!File.Exists(path))
         {
@@ -61,6 +74,12 @@ public sealed class PreferenceFile(string folder)
         {
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             return document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => ReadValue(entry.Value));
+        }
+        catch (Exception error) when (!setAsideIfDamaged && error is JsonException or InvalidOperationException)
+        {
+            // The next write replaces it anyway.
+            Log.Warning($"The previous copy of the save cannot be read: {error.Message}");
+            return null;
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException
             or KeyNotFoundException or ArgumentException)
@@ -73,11 +92,14 @@ public sealed class PreferenceFile(string folder)
         }
     }
 
+    // A value of a shape that this file never holds is kept as it stands, for its owner to find and set aside.
     private static object ReadValue(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.String => value.GetString()!,
-        JsonValueKind.Number => (object)value.GetInt32(),
-        _ => float.Parse(value.GetProperty(FloatMark).GetString()!, CultureInfo.InvariantCulture),
+        JsonValueKind.Number when value.TryGetInt32(out var number) => number,
+        JsonValueKind.Object when value.TryGetProperty(FloatMark, out var mark) && mark.ValueKind == JsonValueKind.String
+            && float.TryParse(mark.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var real) => real,
+        _ => new StrangeValue(value.GetRawText()),
     };
 
     private void Serialise(Dictionary<string, object> values)
@@ -96,6 +118,10 @@ public sealed class PreferenceFile(string folder)
                     json.WriteStartObject(key);
                     json.WriteString(FloatMark, number.ToString(CultureInfo.InvariantCulture));
                     json.WriteEndObject();
+                    break;
+                case StrangeValue strange:
+                    json.WritePropertyName(key);
+                    json.WriteRawValue(strange.Json);
                     break;
                 default:
                     json.WriteString(key, (string)value);

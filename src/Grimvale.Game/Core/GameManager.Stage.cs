@@ -22,9 +22,10 @@ public sealed partial class GameManager
         return gold != 0;
     }
 
-    public ItemSellResult SellItemList(int minLevel, TierType minTier, GradeType minGrade)
+    /// <summary>Sells what a quote counted, and nothing that arrived after it.</summary>
+    public ItemSellResult SellItems(ItemSellResult quote)
     {
-        var result = Profile.SellItemList(minLevel, minTier, minGrade, true);
+        var result = Profile.SellItems(quote.Serials);
         UpdateInfo();
         return result;
     }

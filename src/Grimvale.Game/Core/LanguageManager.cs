@@ -29,7 +29,7 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
     public static IEnumerable<int> TipIds => Enumerable.Range(FirstTipId, TipCount);
 
     /// <summary>The texts that <see cref="PlainTextsPath"/> holds.</summary>
-    public static IReadOnlyList<int> PlainTextIds => [TextId.TextsUnreadableTitle, TextId.TextsUnreadable, TextId.ExitTitle];
+    public static IReadOnlyList<int> PlainTextIds => [TextId.TextsUnreadableTitle, TextId.TextsUnreadable, TextId.ExitTitle, TextId.StartFaultTitle];
 
     /// <summary>The shipped texts do not open with this build's storage key; only the plain ones are known.</summary>
     public bool IsSealedAgainstUs { get; private set; }
@@ -47,6 +47,13 @@ public sealed class LanguageManager : SingletonLocal<LanguageManager>
         ["ja", ..] => LanguageType.Jpn,
         ["zh", "hant" or "tw" or "hk" or "mo", ..] => LanguageType.Taiwan,
         _ => LanguageType.Eng,
+    };
+
+    /// <summary>Whether a locale that a player gives names one of the game's languages, rather than falling to English.</summary>
+    public static bool IsKnownLocale(string locale) => locale.ToLowerInvariant().Split('_', '-', '.', '@') switch
+    {
+        ["en" or "ko" or "ja", ..] => true,
+        _ => LanguageOf(locale) == LanguageType.Taiwan,
     };
 
     /// <summary>The text, or the id itself where there is none, so that a label is never blank.</summary>

@@ -5,12 +5,20 @@ public sealed class TimeScaleManager : SingletonLocal<TimeScaleManager>
 {
     private const float baseTimeScale = 1;
 
+    // Kept on this computer only: the speed is a habit of the player's, not part of the hero.
+    private const string GameSpeedPref = "GameSpeed";
+
     public float gameSpeedScale { get; private set; } = 1;
 
     /// <summary>Lowered for a moment by a hit-stop.</summary>
     public float battleTimeScale { get; private set; } = 1;
 
-    public void Init() => UpdateTimeScale();
+    /// <summary>Takes up the speed that the player chose last time, and sets the scale.</summary>
+    public void Init()
+    {
+        gameSpeedScale = Math.Clamp(Client.PlayerPref.GetInt(GameSpeedPref, 1), 1, ClientConst.MAX_GAME_SPEED_STEP);
+        UpdateTimeScale();
+    }
 
     public void UpdateTimeScale() => Time.TimeScale = GetCurTimeScale();
 
@@ -34,6 +42,7 @@ public sealed class TimeScaleManager : SingletonLocal<TimeScaleManager>
     {
         var next = speedStep >= ClientConst.MAX_GAME_SPEED_STEP ? 1 : speedStep + 1;
         gameSpeedScale = next;
+        Client.PlayerPref.Set(GameSpeedPref, next);
         UpdateTimeScale();
         return next;
     }

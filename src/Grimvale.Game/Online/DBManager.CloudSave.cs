@@ -9,12 +9,20 @@ public sealed partial class DBManager
 
     /// <summary>
     /// Uploads the stored texts of the profile's parts. Every failure is <see cref="ErrorMessage.NetworkConnectError"/>:
-    /// the log-out takes any other code as leave to wipe the profile.
+    /// the log-out takes any other code as leave to wipe the profile. Nothing is sent for an account that the server
+    /// does not know, which is <see cref="ErrorMessage.Login_UnknownAccount"/>.
     /// </summary>
     public void ReqSaveUserInfo(
         string data, string item, string equip, string history, string achieve, string stat, string skin, string dungeon,
         Action<ErrorMessage>? onResult)
     {
+        // A shared server that does not know the account refuses every upload, and the player was told so at the start.
+        if (IsAccountUnknown)
+        {
+            onResult?.Invoke(ErrorMessage.Login_UnknownAccount);
+            return;
+        }
+
         if (!IsNetwork() || isSaving || OwnSaves() is not { } saves)
         {
             onResult?.Invoke(ErrorMessage.NetworkConnectError);

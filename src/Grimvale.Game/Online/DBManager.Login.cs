@@ -8,6 +8,9 @@ public sealed partial class DBManager
 
     public ErrorMessage LoginResult { get; private set; }
 
+    /// <summary>The back end, a shared one, did not know the saved account at the last log-in: nothing can go online.</summary>
+    public bool IsAccountUnknown => LoginResult == ErrorMessage.Login_UnknownAccount;
+
     /// <summary>False while someone else is logged in, as the previous guest is after a restore.</summary>
     public bool IsLogin() => Parse.CurrentUser is { } user && user.Username == Profile.HonPoint;
 

@@ -7,10 +7,14 @@ public static class GameHost
 
     public static GameSettings Settings { get; private set; } = GameSettings.Default();
 
+    /// <summary>Why the game cannot start, when it runs only to say so; none for a real start.</summary>
+    public static string? StartupFault { get; set; }
+
     /// <summary>Begins a run of the game with these settings and no services yet.</summary>
     public static void Start(GameSettings settings)
     {
         Settings = settings;
+        StartupFault = null;
         Services.Clear();
     }
 

@@ -177,6 +177,7 @@ public sealed class GameSettings
     {
         nameof(StorageKey) when value.Length != StorageKeyLength || !Ascii.IsValid(value) =>
             $"{StorageKeyLength} ASCII characters",
+        nameof(Locale) when value != "" && !LanguageManager.IsKnownLocale(value) => "empty, or a locale of ko, ja, zh-TW or en",
         nameof(RequestTimeoutSeconds) when RequestTimeoutSeconds is not (> 0 and <= MaxTimeoutSeconds) =>
             $"above 0 and at most {MaxTimeoutSeconds}",
         _ when IsPage(name) && value != "" && !IsWebAddress(value) && !Uri.IsWellFormedUriString(value, UriKind.Relative) =>

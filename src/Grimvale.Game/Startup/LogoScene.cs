@@ -36,6 +36,12 @@ public sealed partial class LogoScene : Component
 
     protected override void Start()
     {
+        if (GameHost.StartupFault is { } fault)
+        {
+            PopupManager.Instance.ShowOkPopup(Kit.Text(TextId.StartFaultTitle), fault, Kit.Text(TextId.ExitTitle), Runtime.RequestQuit);
+            return;
+        }
+
         // Nothing can be shown or loaded without the texts and tables, so the only way on is out.
         if (LanguageManager.Instance.IsSealedAgainstUs)
         {

@@ -199,6 +199,7 @@ public sealed partial class StartScene : Component
         yield return Progress("Loading.");
 
         TimeEventManager.Instance.OnHasEvent = GameManager.Instance.OnTimeEventReward;
+        yield return TellOfSetAsideRecords();
         yield return Wait.Seconds(SettleSeconds);
         if (Profile.GetCurLevel() > FrontAdAboveLevel && !Profile.GetAccountInfo().IsRemoveAd)
         {
@@ -208,6 +209,35 @@ public sealed partial class StartScene : Component
         yield return null;
         descLabel.Text = Kit.Text(TextId.TapToStart);
         TouchPanelObj.SetActive(true);
+    }
+
+    /// <summary>Before the first tap, which would start a record anew over what the player may still want back.</summary>
+    private static IEnumerator TellOfSetAsideRecords()
+    {
+        var records = Preferences.KeptAside;
+        if (records.Count == 0)
+        {
+            yield break;
+        }
+
+        var file = Preferences.FilePath ?? "";
+        var isRead = false;
+        if (records.FindIndex(record => record.Key == ClientConst.PREF_ACCOUNT_INFO) is >= 0 and var hero)
+        {
+            var backup = records[hero].Backup;
+            Popups.ShowOkPopup(Kit.Text(TextId.SaveUnreadableTitle), Kit.Text(TextId.SaveHeroSetAside, file, backup), _ok: () => isRead = true);
+            yield return Wait.Until(() => isRead);
+            isRead = false;
+        }
+
+        if (records.FindAll(record => record.Key != ClientConst.PREF_ACCOUNT_INFO) is { Count: > 0 } others)
+        {
+            var names = string.Join("\n", others.Select(record => $"{record.Key} → {record.Backup}"));
+            Popups.ShowOkPopup(Kit.Text(TextId.SaveRecordsSetAsideTitle), Kit.Text(TextId.SaveRecordsSetAside, names, file), _ok: () => isRead = true);
+            yield return Wait.Until(() => isRead);
+        }
+
+        records.Clear();
     }
 
     /// <summary>Gives each manager a frame of its own, so that the title keeps moving.</summary>

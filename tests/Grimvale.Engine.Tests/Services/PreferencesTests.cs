@@ -57,6 +57,39 @@ public class PreferencesTests : EngineTest
     }
 
     [Fact]
+    public void AStrangeValueCostsOnlyItsKeyAndTheFileKeepsIt()
+    {
+        File.WriteAllText(file.MainPath, """{"gold": 99999999999, "list": [1, 2], "volume": {"float": "x"}, "name": "Aren"}""");
+        Reopen();
+
+        Assert.Equal("Aren", Preferences.GetString("name"));
+        Assert.True(Preferences.HoldsOtherThanText("list"));
+        Assert.Equal(("99999999999", "[1, 2]"), (Preferences.GetAsText("gold"), Preferences.GetAsText("list")));
+        Preferences.SetString("name", "Mira");
+        Preferences.Save();
+        Step();
+        Reopen();
+        Assert.Equal(("Mira", "[1, 2]"), (Preferences.GetString("name"), Preferences.GetAsText("list")));
+        Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void TheValuesOfThePreviousCopyStandUntilTheirKeysAreWritten()
+    {
+        Preferences.SetString("hero", "level 80");
+        Preferences.Save();
+        Step();
+        Preferences.SetString("other", "x");
+        Preferences.Save();
+        Step();
+        Reopen();
+
+        Assert.Equal("level 80", Preferences.GetPreviousString("hero"));
+        Preferences.SetString("hero", "level 81");
+        Assert.Null(Preferences.GetPreviousString("hero"));
+    }
+
+    [Fact]
     public void ALeftoverTemporaryFileIsIgnored()
     {
         SaveGold(1);

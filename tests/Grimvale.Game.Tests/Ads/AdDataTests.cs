@@ -55,6 +55,41 @@ public sealed class AdDataTests
         Assert.True(AdImageCache._CachingImg($"{game.Server.Address}lumoAd/pictures/a.png").MoveNext());
     }
 
+    [Theory]
+    [InlineData("random bytes")]
+    [InlineData("zeros")]
+    [InlineData("a header claiming 65535 x 65535")]
+    [InlineData("a JPEG cut short")]
+    public void ACachedPictureThatDoesNotDecodeIsDroppedAndFetchedAgain(string damage)
+    {
+        using var game = new TestGame();
+        var url = $"{game.Server.Address}lumoAd/pictures/owletairmail_poster_en.jpg";
+        Fetch(game, url);
+        var whole = AdImageCache.Read(url)!;
+        var file = Path.Combine(AdImageCache.cachePath, AdImageCache.GetImageFileName(url));
+        File.WriteAllBytes(file, damage switch
+        {
+            "random bytes" => new Random(3).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 5000),
+            "zeros" => new byte[5000],
+            "a header claiming 65535 x 65535" => [0xFF, 0xD8, 0xFF, 0xC0, 0, 17, 8, 0xFF, 0xFF, 0xFF, 0xFF, 3, .. new byte[64]],
+            _ => whole[..(whole.Length / 3)],
+        });
+
+        // A new run, as the damage is found at a start.
+        game.Restart();
+        Assert.False(AdImageCache.IsPicture(AdImageCache.Read(url)!));
+        Fetch(game, url);
+
+        Assert.Equal(whole, AdImageCache.Read(url));
+        Assert.Contains(game.Warnings, warning => warning.Contains("does not decode"));
+    }
+
+    private static void Fetch(TestGame game, string url)
+    {
+        var fetching = TableData.Instance.StartRoutine(AdImageCache._CachingImg(url));
+        game.Until(() => fetching.IsDone);
+    }
+
     private static JsonObject Reply(params JsonNode[] front) => new()
     {
         ["data"] = new JsonObject

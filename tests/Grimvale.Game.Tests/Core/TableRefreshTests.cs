@@ -111,6 +111,10 @@ public sealed class TableRefreshTests : IDisposable
         Client.PlayerPref.Set("TableVersion", "@@@");
         rig.Step();
 
+        // A second write, so that the save's previous copy holds the damage too.
+        Client.PlayerPref.Set("Another", 1);
+        rig.Step();
+
         Assert.Equal(Downloads(32), Start());
         Assert.Equal("@@@", Client.PlayerPref.GetString("TableVersion.unreadable"));
     }

@@ -92,10 +92,15 @@ public sealed class InventoryScreenTests : ItemScreenTest
         game.Tap("GradeSlider");
         game.Tap("ItemSellInfo/Sell");
         Assert.Contains($"{price:N0}", TextsIn(game.Find("Confirmation")));
+
+        // A drop that arrives behind the question was not counted, and is kept.
+        var dropped = Give(EquipmentType.Ring);
         game.Tap("Ok");
+        Assert.True(game.Shows(Kit.Text(TextId.BulkSold, sold.Length, $"{price:N0}")));
         game.Tap("Done");
         Assert.Equal(price, Profile.GetCurGold());
-        Assert.Equal(kept, Profile.GetEquipmentItemDict().Values);
+        Assert.Equal([.. kept, dropped], Profile.GetEquipmentItemDict().Values);
+        Assert.True(GameManager.Instance.SellItem(dropped.SerialID));
 
         // The sold pieces were never seen, and must not keep the menu's dot lit.
         game.Back();

@@ -51,10 +51,14 @@ public sealed class UpgradeScreenTests : ItemScreenTest, IDisposable
 
         game.TapItem(scrap);
         game.Tap("Play");
+        Assert.False(IsEnabled(game, "Play"), "the button stays lit while the try runs");
         game.Until(() => game.Has("Failure"));
         Assert.Equal(TierType.Tier_11, Owned(piece)!.Tier);
         Assert.Null(Owned(scrap));
+        Assert.True(game.Shows("0.00%") && IsEnabled(game, "Play"));
+        var shown = Time.RealTime;
         game.Until(() => !game.Has("Failure"));
+        Assert.True(Time.RealTime - shown >= 2.5, "the result is gone before it can be read");
     }
 
     [Theory]

@@ -203,6 +203,10 @@ public sealed class StartupTests
                 first.Load(GameScenes.First);
                 first.ReachTitle();
                 first.EnterGame();
+
+                // Linked, so that it uploads on its own.
+                GameDataManager.Instance.FbID = "123456789012345";
+                GameDataManager.Instance.SaveAccountInfo();
             }
 
             // A shared server that has never seen this player.
@@ -221,6 +225,21 @@ public sealed class StartupTests
             game.Tap("PopupOk/Ok");
             game.Until(() => game.Shows("Lv.1 Aren"));
             Assert.Empty(shared.Users.Ids);
+
+            // Its uploads are not tried, and its log-out completes once the player agrees to leave the hero behind.
+            ErrorMessage? upload = null;
+            GameDataManager.Instance.SaveAccountInfoUpload(result => upload = result);
+            Assert.Equal(ErrorMessage.Login_UnknownAccount, upload);
+            game.Tap("OptionButton");
+            game.Tap("Logout");
+            game.Until(() => game.Shows(TextId.LogOutUnknownAccount));
+            game.Tap("PopupOkCancel/Cancel");
+            Assert.Equal("123456789012345", GameDataManager.Instance.FbID);
+            game.Tap("Logout");
+            game.Until(() => game.Shows(TextId.LogOutUnknownAccount));
+            game.Tap("PopupOkCancel/Ok");
+            game.Until(() => game.Has<StartScene>());
+            Assert.Equal("", GameDataManager.Instance.FbID);
         }
         finally
         {

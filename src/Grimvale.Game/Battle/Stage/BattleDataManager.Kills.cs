@@ -32,6 +32,7 @@ public sealed partial class BattleDataManager
         CurMonsterCount++;
         CreateNextMonsterInfo();
         Profile.SaveAccountInfo();
+        AchieveDataManager.Instance.StampWhileRunning();
         return paid;
     }
 

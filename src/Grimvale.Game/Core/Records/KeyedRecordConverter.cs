@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -12,10 +13,23 @@ public sealed class OptionalMemberAttribute : Attribute;
 /// The strict saved form: a record's writable properties in the order they are declared, base class first.
 /// Reading needs every one of them unless it is an <see cref="OptionalMemberAttribute"/>, so that a damaged
 /// text fails as a whole and never passes for a fresh record. Enumerations are stored as bytes.
+/// While the player's own save is read (<see cref="Mending"/>), a member that is there but of the wrong kind or
+/// beyond its type's range costs only itself; texts from elsewhere stay strict.
 /// </summary>
 public sealed class KeyedRecordConverter : JsonConverter
 {
+    // Loads run on one thread at a time each; the serialiser gives a converter no context of its own.
+    [ThreadStatic]
+    private static MendingScope? mending;
+
     private readonly Dictionary<Type, Member[]> membersByType = [];
+
+    /// <summary>
+    /// Reads the records of one saved key leniently until disposed. A member that cannot be read is taken from
+    /// <paramref name="previousJson"/>, the same key in the save's previous copy, when it reads there; else a
+    /// number is kept within its type's range, and anything else keeps its default. Each such mend is logged.
+    /// </summary>
+    public static IDisposable Mending(string key, string? previousJson) => mending = new MendingScope(key, previousJson, mending);
 
     public override bool CanConvert(Type objectType) => objectType.IsClass;
 
@@ -39,6 +53,7 @@ public sealed class KeyedRecordConverter : JsonConverter
             return null;
         }
 
+        var path = reader.Path;
         var json = LoadVerbatim(reader);
         var record = Activator.CreateInstance(objectType)!;
         foreach (var member in MembersOf(objectType))
@@ -54,7 +69,11 @@ public sealed class KeyedRecordConverter : JsonConverter
             catch (Exception e) when (e is JsonException or FormatException or ArgumentException or OverflowException
                 or InvalidCastException)
             {
-                if (!member.IsOptional)
+                if (mending is { } scope && json[member.Name] is { } present)
+                {
+                    scope.Mend(record, member, present, scope.PreviousAt(path)?[member.Name], serializer, e.Message);
+                }
+                else if (!member.IsOptional)
                 {
                     throw new JsonSerializationException($"Cannot read {objectType.Name}.{member.Name}: {e.Message}", e);
                 }
@@ -82,6 +101,29 @@ public sealed class KeyedRecordConverter : JsonConverter
     private static object? Convert(JToken token, Type type, JsonSerializer serializer) =>
         type.IsEnum ? Enum.ToObject(type, token.ToObject<byte>()) : token.ToObject(type, serializer);
 
+    private static readonly Dictionary<Type, (BigInteger Min, BigInteger Max)> WholeRanges = new()
+    {
+        [typeof(byte)] = (byte.MinValue, byte.MaxValue),
+        [typeof(short)] = (short.MinValue, short.MaxValue),
+        [typeof(int)] = (int.MinValue, int.MaxValue),
+        [typeof(uint)] = (uint.MinValue, uint.MaxValue),
+        [typeof(long)] = (long.MinValue, long.MaxValue),
+        [typeof(ulong)] = (ulong.MinValue, ulong.MaxValue),
+    };
+
+    /// <summary>The whole number held within the type's range; none when either is not a whole number.</summary>
+    private static object? WithinRange(JToken token, Type type)
+    {
+        if (token is not JValue { Type: JTokenType.Integer, Value: { } value }
+            || !WholeRanges.TryGetValue(Nullable.GetUnderlyingType(type) ?? type, out var range))
+        {
+            return null;
+        }
+
+        var number = value is BigInteger big ? big : new BigInteger(System.Convert.ToDecimal(value));
+        return System.Convert.ChangeType((decimal)BigInteger.Clamp(number, range.Min, range.Max), Nullable.GetUnderlyingType(type) ?? type);
+    }
+
     private Member[] MembersOf(Type type)
     {
         // The serialiser shares one converter between all its callers.
@@ -103,6 +145,70 @@ public sealed class KeyedRecordConverter : JsonConverter
             .GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(property => property.CanWrite && !property.IsDefined(typeof(JsonIgnoreAttribute)))
             .OrderBy(property => property.MetadataToken));
+
+    private sealed class MendingScope(string key, string? previousJson, MendingScope? outer) : IDisposable
+    {
+        private JToken? previous;
+        private bool isParsed;
+
+        public JToken? PreviousAt(string path)
+        {
+            if (!isParsed && previousJson is not null)
+            {
+                try
+                {
+                    previous = JToken.ReadFrom(new JsonTextReader(new StringReader(previousJson)) { DateParseHandling = DateParseHandling.None });
+                }
+                catch (JsonException)
+                {
+                    previous = null;
+                }
+            }
+
+            isParsed = true;
+            return path == "" ? previous : previous?.SelectToken(path, errorWhenNoMatch: false);
+        }
+
+        public void Mend(object record, Member member, JToken present, JToken? earlier, JsonSerializer serializer, string why)
+        {
+            var name = $"\"{key}\" {record.GetType().Name}.{member.Name}";
+            var type = member.Property.PropertyType;
+            if (earlier is not null && TryConvert(earlier, type, serializer, out var earlierValue))
+            {
+                member.Property.SetValue(record, earlierValue);
+                Log.Warning($"The saved {name} cannot be read ({why}); the previous copy of the save gave {Shown(earlier)}.");
+            }
+            else if (WithinRange(present, type) is { } within)
+            {
+                member.Property.SetValue(record, within);
+                Log.Warning($"The saved {name} of {Shown(present)} is beyond its range and was read as {within}.");
+            }
+            else
+            {
+                Log.Warning($"The saved {name} of {Shown(present)} cannot be read ({why}) and keeps its default.");
+            }
+        }
+
+        public void Dispose() => mending = outer;
+
+        private static bool TryConvert(JToken token, Type type, JsonSerializer serializer, out object? value)
+        {
+            try
+            {
+                value = Convert(token, type, serializer);
+                return true;
+            }
+            catch (Exception e) when (e is JsonException or FormatException or ArgumentException or OverflowException
+                or InvalidCastException)
+            {
+                value = null;
+                return false;
+            }
+        }
+
+        // Enough of the value to recognise it, never a whole damaged record.
+        private static string Shown(JToken token) => token.ToString(Formatting.None) is { Length: > 40 } text ? text[..40] + "..." : token.ToString(Formatting.None);
+    }
 
     private sealed record Member(PropertyInfo Property)
     {

@@ -7,6 +7,7 @@ public static partial class Client
     /// </summary>
     public static class PlayerPref
     {
+
         public const int TURE = 1;
         public const int FALSE = 0;
         public const string BackupSuffix = ".unreadable";
@@ -75,33 +76,38 @@ public static partial class Client
 
         /// <summary>
         /// Runs one of the loads above for a key's owner, who falls back to a default on none. A stored text that cannot be
-        /// read gives none too, and is first copied to a backup key, because the owner's next save will overwrite it.
+        /// read is taken from the save's previous copy when it reads there. Otherwise it gives none too, and is first
+        /// copied to a backup key, because the owner's next save will overwrite it. Within a record that reads, a
+        /// member of the wrong kind or beyond its type's range costs only itself.
         /// </summary>
         public static T? LoadOrSetAside<T>(string prefName, Func<string, T?> load)
             where T : class
         {
-            var reason = "it holds something else";
-            try
+            var damaged = Preferences.GetAsText(prefName);
+            var previous = Preferences.GetPreviousString(prefName);
+            if (TryLoad(prefName, load, previous, out var value, out var reason))
             {
-                var value = load(prefName);
-                if (value is not null || GetString(prefName) == "" || Decrypted(prefName) is "" or "null")
+                return value;
+            }
+
+            if (previous is not null && previous != damaged)
+            {
+                Preferences.SetString(prefName, previous);
+                if (TryLoad(prefName, load, null, out value, out _))
                 {
+                    Log.Warning($"The saved \"{prefName}\" cannot be read ({reason}); the previous copy of the save gave it.");
                     return value;
                 }
             }
-            catch (Exception failure) when (SafeSaveUtil.IsUnreadable(failure))
-            {
-                reason = failure.Message;
-            }
 
-            SetAside(prefName, reason);
+            SetAside(prefName, reason, damaged);
             return null;
         }
 
         /// <summary>Copies a key's text to a backup key, without overwriting an earlier backup.</summary>
-        public static void SetAside(string prefName, string reason)
+        public static void SetAside(string prefName, string reason, string? text = null)
         {
-            var text = GetString(prefName);
+            text ??= GetString(prefName);
             var backup = prefName + BackupSuffix;
             for (var number = 2; GetString(backup, text) != text; number++)
             {
@@ -109,7 +115,46 @@ public static partial class Client
             }
 
             Set(backup, text);
+            Preferences.KeptAside.Add((prefName, backup));
             Log.Warning($"The saved \"{prefName}\" cannot be read and was kept as \"{backup}\": {reason}");
+        }
+
+        private static bool TryLoad<T>(string prefName, Func<string, T?> load, string? previous, out T? value, out string reason)
+            where T : class
+        {
+            (value, reason) = (null, "it holds something else");
+            if (Preferences.HoldsOtherThanText(prefName))
+            {
+                reason = "it is not a text";
+                return false;
+            }
+
+            try
+            {
+                using (KeyedRecordConverter.Mending(prefName, PreviousJson(previous)))
+                {
+                    value = load(prefName);
+                }
+
+                return value is not null || GetString(prefName) == "" || Decrypted(prefName) is "" or "null";
+            }
+            catch (Exception failure) when (SafeSaveUtil.IsUnreadable(failure))
+            {
+                reason = failure.Message;
+                return false;
+            }
+        }
+
+        private static string? PreviousJson(string? previous)
+        {
+            try
+            {
+                return previous is { Length: > 0 } ? SafeSaveUtil.GetString(previous) : null;
+            }
+            catch (Exception failure) when (SafeSaveUtil.IsUnreadable(failure))
+            {
+                return null;
+            }
         }
 
         private static string Decrypted(string prefName) =>

@@ -2,7 +2,7 @@ namespace Grimvale.Game;
 
 public sealed partial class AchieveDataManager
 {
-    /// <summary>Counts one event. Counts are saved with the next claim, daily restart, upload, pause or quit.</summary>
+    /// <summary>Counts one event. Counts are saved at the end of the frame, with whatever else it saved.</summary>
     public void AddCount(AchieveType type) => CountAll(type);
 
     /// <summary>Nothing to count: the level achievement reads the hero's level at its next refresh.</summary>
@@ -75,6 +75,17 @@ public sealed partial class AchieveDataManager
             }
         }
 
+        countsChanged = true;
         RefreshScreen();
+    }
+
+    // A crash must cost no more counts than a quit, and the frame's other saves are written anyway.
+    private void SaveChangedCounts()
+    {
+        if (countsChanged && isInit)
+        {
+            countsChanged = false;
+            Profile.SaveAchieve();
+        }
     }
 }

@@ -76,6 +76,7 @@ public sealed partial class AchieveDataManager
             dailyUpdateDelta = 0;
             timeNow = TimeManager.Instance.Now;
             CheckDailyTime();
+            KeepRunningStampFresh();
         }
     }
 

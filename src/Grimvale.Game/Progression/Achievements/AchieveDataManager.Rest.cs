@@ -7,9 +7,40 @@ public sealed partial class AchieveDataManager
     // An absence must be longer than this to pay.
     private const int ShortestRestSeconds = 300;
 
+    private const double RunningStampSeconds = 60;
+
+    // This run has checked for an absence, so a stamp that it writes no longer covers one of an earlier run.
+    private bool isRestChecked;
+
+    // The stored stamp is armed only for a crash: it stands for time the game was running, and no check of this run pays it.
+    private bool isStampRunning;
+    private double runningStampedAt;
+
     /// <summary>Stamps the present time. Only an armed (isEnable) stamp lets the next check pay.</summary>
     public void SaveRestInfo(bool isEnable) =>
         Client.PlayerPref.SaveClassPref(REST_INFO, new RestReward { IsEnable = isEnable, SaveDate = TimeManager.Instance.Now });
+
+    /// <summary>
+    /// Arms the stamp at the present time, as a quit would, so that a crash leaves the time it happened for the next
+    /// start to pay from. Called with each kill, whose save it joins.
+    /// </summary>
+    public void StampWhileRunning()
+    {
+        if (isRestChecked && TimeManager.Instance.isSuccess)
+        {
+            (isStampRunning, runningStampedAt) = (true, Time.RealTime);
+            SaveRestInfo(true);
+        }
+    }
+
+    // Away from the stage nothing is killed for minutes, and a crash there must not be paid for those minutes either.
+    private void KeepRunningStampFresh()
+    {
+        if (isStampRunning && Time.RealTime - runningStampedAt >= RunningStampSeconds)
+        {
+            StampWhileRunning();
+        }
+    }
 
     /// <summary>Pays for the last absence, if it has not been paid for, once the clock has been fetched.</summary>
     public void CheckRestReward() => StartRoutine(CheckRestRewardCorutine());
@@ -45,9 +76,10 @@ public sealed partial class AchieveDataManager
 
         Profile.SaveAchieve();
 
-        // A stamp that is still armed stands for an absence that has not been paid for yet.
-        if (LoadRestInfo() is not { IsEnable: true })
+        // A stamp that is still armed stands for an absence that has not been paid for yet, unless this run armed it.
+        if (isStampRunning || LoadRestInfo() is not { IsEnable: true })
         {
+            isStampRunning = false;
             SaveRestInfo(true);
         }
     }
@@ -64,11 +96,12 @@ public sealed partial class AchieveDataManager
         }
 
         // Read after the wait: a resume and a stage start may check at the same time, and only one of them may pay.
-        if (LoadRestInfo() is { IsEnable: true } stamp)
+        if (LoadRestInfo() is { IsEnable: true } stamp && !isStampRunning)
         {
             PayForRest((long)(clock.Now - stamp.SaveDate).TotalSeconds);
         }
 
+        (isRestChecked, isStampRunning) = (true, false);
         SaveRestInfo(false);
         if (SceneLoadManager.Instance.curScene == Scene.StageBattle)
         {

@@ -27,6 +27,8 @@ public sealed partial class AchieveDataManager : SingletonLocal<AchieveDataManag
         set => Profile.GetAchieveData().DailyDict = value;
     }
 
+    private bool countsChanged;
+
     private static GameDataManager Profile => GameDataManager.Instance;
 
     /// <summary>Runs once the profile and the clock are ready, and again whenever the start scene does.</summary>
@@ -43,6 +45,8 @@ public sealed partial class AchieveDataManager : SingletonLocal<AchieveDataManag
         isInit = true;
         UpdateDailyStatus();
         UpdateAchieveStatus();
+        Preferences.Committing -= SaveChangedCounts;
+        Preferences.Committing += SaveChangedCounts;
     }
 
     /// <summary>The count that completes an achievement at one of its levels.</summary>

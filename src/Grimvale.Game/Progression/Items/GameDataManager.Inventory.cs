@@ -129,18 +129,35 @@ public sealed partial class GameDataManager
         var selected = EquipmentItemDict.Values
             .Where(IsSellable)
             .Where(item => item.Grade <= minGrade && item.Tier <= minTier && item.ItemTbl.itemLevel <= minLevel)
+            .Select(item => item.SerialID)
             .ToList();
-        var price = selected.Sum(item => item.ItemTbl.sellCost);
-        if (isReal)
+        return isReal ? SellItems(selected) : PriceOf(selected);
+    }
+
+    /// <summary>
+    /// Sells the pieces that a quote counted, at its price: a piece that arrived since is kept, and one that was worn,
+    /// locked or let go meanwhile is neither sold nor paid for.
+    /// </summary>
+    public ItemSellResult SellItems(IReadOnlyList<ulong> quoted)
+    {
+        var sale = PriceOf([.. quoted.Where(serial => GetEquipmentItemInfo(serial) is { } item && IsSellable(item))]);
+        if (sale.Count > 0)
         {
-            selected.ForEach(item => RemoveEquipment(item.SerialID));
-            AddGold(int.CreateSaturating(price));
+            sale.Serials.ForEach(RemoveEquipment);
+            AddGold(int.CreateSaturating(sale.Price));
             SaveAccountInfo();
             SaveEquipItemData();
         }
 
-        return new ItemSellResult { Count = selected.Count, Price = uint.CreateSaturating(price) };
+        return sale;
     }
+
+    private ItemSellResult PriceOf(List<ulong> serials) => new()
+    {
+        Count = serials.Count,
+        Price = uint.CreateSaturating(serials.Sum(serial => (long)EquipmentItemDict[serial].ItemTbl.sellCost)),
+        Serials = serials,
+    };
 
     public bool SetItemLock(ulong serialNo, bool isLock)
     {

@@ -75,29 +75,62 @@ public sealed partial class GameDataManager
 
     private static List<JEquipment>? LoadEquipmentInEitherForm(string key)
     {
-        if (TryReadEquipment(GetString(key)) is { } pieces)
+        var stored = GetString(key);
+        if (TryReadEquipment(stored) is { } pieces)
         {
             return pieces;
+        }
+
+        if (TryReadSoundPieces(key, stored) is { } sound)
+        {
+            return sound;
         }
 
         return LoadClassPref<Dictionary<ulong, EquipmentItem>>(key) is { } oldForm ? FromOldForm(oldForm) : null;
     }
 
     /// <summary>The pieces in a stored equipment text; null unless all of it is sound.</summary>
-    private static List<JEquipment>? TryReadEquipment(string stored)
+    private static List<JEquipment>? TryReadEquipment(string stored) =>
+        ReadPieces(stored) is { } pieces && pieces.TrueForAll(IsSound) && pieces.DistinctBy(piece => piece.sn).Count() == pieces.Count
+            ? pieces
+            : null;
+
+    /// <summary>
+    /// The sound pieces of a saved list, one for each serial: a broken or repeated entry costs only itself. When that
+    /// loses a piece that is not a copy of one kept, the whole text is first kept aside.
+    /// </summary>
+    private static List<JEquipment>? TryReadSoundPieces(string key, string stored)
+    {
+        if (ReadPieces(stored) is not { } pieces)
+        {
+            return null;
+        }
+
+        var kept = pieces.Where(IsSound).DistinctBy(piece => piece.sn).ToList();
+        var keptText = kept.ToDictionary(piece => piece.sn, GameJson.Write);
+        var lost = pieces.Count(piece => !IsSound(piece) || (keptText[piece.sn] != GameJson.Write(piece)));
+        Log.Warning($"The saved \"{key}\" holds {pieces.Count - kept.Count} broken or repeated pieces, which were left out.");
+        if (lost > 0)
+        {
+            SetAside(key, $"{lost} of its pieces are broken or repeat another's serial with other values");
+        }
+
+        return kept;
+    }
+
+    private static List<JEquipment>? ReadPieces(string stored)
     {
         try
         {
-            var pieces = stored.Length == 0 ? [] : GameJson.Read<List<JEquipment>>(SafeSaveUtil.GetString(stored)) ?? [];
-            var isSound = pieces.TrueForAll(piece => piece?.main is not null && piece.sub?.Contains(null!) != true)
-                && pieces.DistinctBy(piece => piece.sn).Count() == pieces.Count;
-            return isSound ? pieces : null;
+            return stored.Length == 0 ? [] : GameJson.Read<List<JEquipment>>(SafeSaveUtil.GetString(stored)) ?? [];
         }
         catch (Exception failure) when (SafeSaveUtil.IsUnreadable(failure))
         {
             return null;
         }
     }
+
+    private static bool IsSound(JEquipment? piece) => piece?.main is not null && piece.sub?.Contains(null!) != true;
 
     private static List<JEquipment> FromOldForm(IEnumerable<KeyValuePair<ulong, EquipmentItem>> pieces) =>
     [

@@ -18,6 +18,7 @@ public sealed partial class ItemSellInfoUI : Component
     private Sprite tierIconSprite = null!;
     private Sprite gradeIconSprite = null!;
     private SceneObject confirmObj = null!;
+    private ItemSellResult quote = new();
     private SceneObject resultObj = null!;
     private Slider levelSlider = null!;
     private Slider tierSlider = null!;
@@ -68,7 +69,9 @@ public sealed partial class ItemSellInfoUI : Component
 
     public void OnClickOpenConfirm()
     {
-        priceLabel.Text = $"{GameDataManager.Instance.SellItemList(curLevel, curTier, curGrade, false).Price:N0}";
+        // The sale sells what the player was shown, though drops go on arriving behind the question.
+        quote = GameDataManager.Instance.SellItemList(curLevel, curTier, curGrade, false);
+        priceLabel.Text = $"{quote.Price:N0}";
         confirmDescLabel.Text = $"{levelLabel.Text} / {tierLabel.Text} / \n{gradeLabel.Text} {Kit.Text(TextId.BulkSellQuestion)}";
         confirmObj.SetActive(true);
     }
@@ -77,7 +80,7 @@ public sealed partial class ItemSellInfoUI : Component
 
     public void OnClickConfirmOK()
     {
-        var sale = GameManager.Instance.SellItemList(curLevel, curTier, curGrade);
+        var sale = GameManager.Instance.SellItems(quote);
         resultDescLabel.Text = sale.Count <= 0 ? Kit.Text(TextId.NothingToSell) : Kit.Text(TextId.BulkSold, sale.Count, $"{sale.Price:N0}");
         resultObj.SetActive(true);
         SaveSelectInfo();

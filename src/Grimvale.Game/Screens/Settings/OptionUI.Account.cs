@@ -22,7 +22,7 @@ public sealed partial class OptionUI
         {
             StartRoutine(LogOut());
         }
-        else
+        else if (!RefusesToLink())
         {
             BackEnd.OnSocialLoginResult = OnSocialLogin;
             BackEnd.FacebookInit();
@@ -31,18 +31,33 @@ public sealed partial class OptionUI
 
     public void OnClickGoogleLogin()
     {
+        if (RefusesToLink())
+        {
+            return;
+        }
+
         SetWaiting(true);
         BackEnd.GoogleLogin(OnSocialLogin);
     }
 
     public void OnClickGameCenterLogin()
     {
+        if (RefusesToLink())
+        {
+            return;
+        }
+
         SetWaiting(true);
         BackEnd.GameCenterLogin(OnSocialLogin);
     }
 
     public void OnClickFacebookLogin()
     {
+        if (RefusesToLink())
+        {
+            return;
+        }
+
         SetWaiting(true);
         BackEnd.FacebookLogin(OnSocialLogin);
     }
@@ -56,6 +71,17 @@ public sealed partial class OptionUI
         pendingIds = new SocialLoginResult();
         BackEnd.FacebookLogout();
         loginConfirmPopup.SetActive(false);
+    }
+
+    /// <summary>Linking uploads the profile, which a server that does not know the account would refuse.</summary>
+    private static bool RefusesToLink()
+    {
+        if (BackEnd.IsAccountUnknown)
+        {
+            Popups.ShowOkPopup(Kit.Text(TextId.AccountUnknownTitle), Kit.Text(TextId.AccountUnknown));
+        }
+
+        return BackEnd.IsAccountUnknown;
     }
 
     /// <summary>The back key is locked too: hiding this screen would end its routines half way.</summary>
@@ -84,6 +110,21 @@ public sealed partial class OptionUI
             SetWaiting(false);
             Popups.ShowNoNetwork();
             yield break;
+        }
+
+        if (upload == ErrorMessage.Login_UnknownAccount)
+        {
+            // Nothing reaches the cloud first, so the hero on this computer goes with the log-out: the player decides.
+            SetWaiting(false);
+            bool? isSure = null;
+            Popups.ShowOkCancelPopup(Kit.Text(TextId.AccountUnknownTitle), Kit.Text(TextId.LogOutUnknownAccount), () => isSure = true, () => isSure = false);
+            yield return Wait.Until(() => isSure != null);
+            if (isSure != true)
+            {
+                yield break;
+            }
+
+            SetWaiting(true);
         }
 
         // A kill would be booked to the empty profile. The wait below takes at least a frame, so none is still due after it.

@@ -13,7 +13,8 @@ public sealed partial class ShadowCubeUI
     private const float CornerReach = 120;
 
     /// <summary>Shorter than the shortest sequence.</summary>
-    private const float ResultSeconds = 1.5f;
+    // Long enough to read after the wait of the try, which may have been looked away from.
+    private const float ResultSeconds = 3;
 
     public static SceneObject Create()
     {

@@ -137,6 +137,9 @@ public sealed partial class ShadowCubeUI
         {
             IsBlocking = isBlocking;
             StageUIManger.Existing?.SetBlockPanel(isBlocking);
+
+            // A lit button would say that the try has not begun; the result lights it again for the next.
+            TabPlayButton.Interactable = !isBlocking && Destination != null;
         }
     }
 

@@ -58,6 +58,13 @@ public sealed partial class ShadowCubeUI : Component
     /// <summary>None too when the chosen piece is no longer owned.</summary>
     private EquipmentItem? Destination => destItem == null ? null : Profile.GetEquipmentItemInfo(destItem.SerialNo);
 
+    private Button TabPlayButton => curTapType switch
+    {
+        TapType.SetOpt => playSetOtpBtn,
+        TapType.Grade => playGradeBtn,
+        _ => playTierButton,
+    };
+
     private UpgradeAltar Altar => curTapType switch
     {
         TapType.SetOpt => setDestSlot,

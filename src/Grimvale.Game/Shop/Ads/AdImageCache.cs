@@ -9,6 +9,11 @@ public static class AdImageCache
     // Those of the strictest system, so that a name means the same everywhere.
     private const string IllegalInNames = "\\:*?\"<>|";
 
+    // The files found whole this run, by full path: the cache does not change behind a running game.
+    private static readonly HashSet<string> SoundFiles = [];
+
+    static AdImageCache() => Runtime.Restarted += SoundFiles.Clear;
+
     public static string cachePath => Path.Combine(Runtime.DataFolder, "cache");
 
     public static string GetImageFileName(string imageUrl) => imageUrl[(imageUrl.LastIndexOf('/') + 1)..];
@@ -28,7 +33,7 @@ public static class AdImageCache
 
     public static IEnumerator _CachingImg(string imageUrl)
     {
-        if (FileOf(imageUrl) is not { } file || File.Exists(file))
+        if (FileOf(imageUrl) is not { } file || IsSoundInCache(file))
         {
             yield break;
         }
@@ -39,10 +44,59 @@ public static class AdImageCache
         {
             Log.Info($"STATUS={request.StatusCode}");
         }
-        else if (request.Bytes.AsSpan().StartsWith("GIF"u8) || Texture.FromEncoded(request.Bytes) != null)
+        else if (IsPicture(request.Bytes))
         {
             Store(file, request.Bytes);
+            SoundFiles.Add(file);
         }
+    }
+
+    /// <summary>A GIF whose first frame decodes, or a PNG or JPEG that decodes whole.</summary>
+    public static bool IsPicture(byte[] bytes)
+    {
+        if (!bytes.AsSpan().StartsWith("GIF"u8))
+        {
+            return Texture.Decodes(bytes);
+        }
+
+        var decoder = new AdGifDecoder();
+        using var stream = new MemoryStream(bytes, writable: false);
+        if (decoder.Read(stream) == AdGifDecoder.Status.StatusOk)
+        {
+            decoder.ReadNextFrame(loop: false);
+        }
+
+        return !decoder.Error() && decoder.GetCurrentFrame() != null;
+    }
+
+    /// <summary>
+    /// Whether a cached file is there and makes a picture. One that does not, damaged on disk or cut short, is deleted so
+    /// that it is fetched again; each file is looked at once a run.
+    /// </summary>
+    private static bool IsSoundInCache(string file)
+    {
+        if (SoundFiles.Contains(file) || !File.Exists(file))
+        {
+            return SoundFiles.Contains(file);
+        }
+
+        if (TryRead(file) is { } bytes && IsPicture(bytes))
+        {
+            SoundFiles.Add(file);
+            return true;
+        }
+
+        Log.Warning($"The cached picture {Path.GetFileName(file)} does not decode, and is fetched again.");
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The damaged picture could not be deleted: {failure.Message}");
+        }
+
+        return false;
     }
 
     internal static byte[]? TryRead(string file)
