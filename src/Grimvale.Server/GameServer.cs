@@ -31,8 +31,10 @@ public sealed class GameServer : IDisposable
             kestrel.Limits.MaxRequestBodySize = BadRequests.DrainBytes;
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
+        RequestLimits.Add(builder.Services, options);
         app = builder.Build();
         app.Use(ReportErrors);
+        app.UseRateLimiter();
         app.Use((context, next) => BadRequests.Apply(context, next, options.LogError));
         app.Use((context, next) => Faults.Apply(context, next, stopping.Token));
 

@@ -12,7 +12,7 @@ internal static class Program
     {
         try
         {
-            var settings = new ConfigurationBuilder().AddEnvironmentVariables("GRIMVALE_SERVER_").AddCommandLine(args).Build();
+            var settings = new ConfigurationBuilder().AddEnvironmentVariables("GRIMVALE_SERVER_").AddCommandLine(args is ["seed", ..] ? args[1..] : args).Build();
             var options = new ServerOptions
             {
                 DataFolder = settings["data"] ?? "server-data",
@@ -28,11 +28,18 @@ internal static class Program
                 return 1;
             }
 
+            if (args is ["seed", ..])
+            {
+                return settings["to"] is { } backEnd && options.MasterKey is { Length: > 0 } key
+                    ? Seeder.Run(backEnd, options.PackageName, key, options.ContentFolder).GetAwaiter().GetResult()
+                    : throw new InvalidOperationException("seed needs --to <the back end's address> and its master key (GRIMVALE_SERVER_masterKey).");
+            }
+
             Serve(options);
             return 0;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException
-            or InvalidOperationException or SqliteException)
+            or InvalidOperationException or SqliteException or HttpRequestException or TaskCanceledException)
         {
             Console.Error.WriteLine($"The server could not start: {error.Message}");
             return 1;

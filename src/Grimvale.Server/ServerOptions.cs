@@ -22,6 +22,12 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>What one address may ask of a server unless told otherwise, as the class rules give it.</summary>
+    public static RateLimit UsualRateLimit => ClassRules.Game.RateLimit;
+
+    /// <summary>What one address may ask.</summary>
+    public RateLimit RateLimit { get; init; } = UsualRateLimit;
+
     /// <summary>Hears of requests that failed through the server's own fault. Called on worker threads.</summary>
     public Action<string>? LogError { get; init; }
 }

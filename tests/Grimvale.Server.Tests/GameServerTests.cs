@@ -24,6 +24,34 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public async Task SeedingAnotherBackEndGivesItTheSeedsOnce()
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("grimvale-seeded-");
+        try
+        {
+            using var other = GameServer.Start(new ServerOptions
+            {
+                DataFolder = elsewhere.FullName,
+                ContentFolder = elsewhere.FullName,
+                MasterKey = "theirs",
+            });
+            var content = Path.Combine(folder.FullName, "content");
+
+            await Seeder.Run(other.Address, ServerOptions.DefaultPackageName, "theirs", content);
+            await Seeder.Run(other.Address, ServerOptions.DefaultPackageName, "theirs", content);
+
+            var ranks = other.Objects.All("DbRanking");
+            Assert.Equal(["Dummy1", "Dummy2"], ranks.Select(row => (string)row["UserID"]!));
+            Assert.Null(ranks[0]["ACL"]?["Dummy1"]);
+            await Assert.ThrowsAsync<InvalidOperationException>(() => Seeder.Run(other.Address, ServerOptions.DefaultPackageName, "wrong", content));
+        }
+        finally
+        {
+            elsewhere.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task TheClockTellsTheServersLocalTime()
     {
         clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(9), null, null));

@@ -8,6 +8,12 @@ using Grimvale.Server;
 // query while the arena's opponent query runs in parallel loops. Loopback only, a fixed number of requests, then it stops.
 // Last, it times a lookup of a cloud save by its social id among many large saves.
 //   dotnet run -c Release --project tools/Grimvale.ServerLoad -- [ordinary requests] [opponent loops] [cloud saves]
+// With "burst" first, it plays one stranger's burst instead: see Burst.cs.
+if (args is ["burst", ..])
+{
+    return await Burst.Run(args[1..]);
+}
+
 var ordinaryCount = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
 var loops = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 4;
 var saveCount = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 500;

@@ -73,6 +73,7 @@ public sealed class GameSession : IDisposable
                 DataFolder = folder,
                 ContentFolder = Content,
                 PackageName = Settings.PackageName,
+                MasterKey = Settings.BackEndMasterKey is { Length: > 0 } key ? key : null,
                 Clock = clock,
                 LogError = logError,
             });

@@ -51,6 +51,8 @@ public sealed class GameSettings
 
     public bool ShowFps { get; set; }
 
+    public string BackEndMasterKey { get; set; } = "";
+
     /// <summary>The back end is the server built into the game, which nobody else shares.</summary>
     public bool IsBackEndBuiltIn => backEndIsBuiltIn;
 

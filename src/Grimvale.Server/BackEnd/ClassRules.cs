@@ -1,12 +1,10 @@
-using System.Text.RegularExpressions;
-
 namespace Grimvale.Server;
 
 /// <summary>
 /// Who may do what to each class, as the file classes.json beside this one says; its "about" lines tell the format.
 /// A real Parse Server's cloud code reads the same file.
 /// </summary>
-internal sealed partial class ClassRules
+internal sealed class ClassRules
 {
     public const string Acl = "ACL";
 
@@ -18,10 +16,18 @@ internal sealed partial class ClassRules
     {
         classes = file.Classes;
         OtherMaxBytes = file.OtherClasses.MaxBytes;
+        QueryRows = file.QueryRows;
+        RateLimit = file.RateLimit;
     }
 
     /// <summary>The rules that this server was built with.</summary>
     public static ClassRules Game { get; } = Load();
+
+    /// <summary>The most rows that one query gives.</summary>
+    public int QueryRows { get; }
+
+    /// <summary>What one address may ask of the server.</summary>
+    public RateLimit RateLimit { get; }
 
     /// <summary>The largest row of a class that the file does not list.</summary>
     public int OtherMaxBytes { get; }
@@ -38,14 +44,17 @@ internal sealed partial class ClassRules
         return new ClassRules(JsonSerializer.Deserialize<RulesFile>(stream, Options)!);
     }
 
-    private sealed record RulesFile(Dictionary<string, ClassRule> Classes, OtherClasses OtherClasses);
+    private sealed record RulesFile(Dictionary<string, ClassRule> Classes, OtherClasses OtherClasses, int QueryRows, RateLimit RateLimit);
 
     private sealed record OtherClasses(int MaxBytes);
 }
 
+/// <summary>How many requests one address may make in a window, and how many of them may be answered at once.</summary>
+public sealed record RateLimit(int Requests, int Seconds, int Concurrent, int Waiting);
+
 /// <summary>The schema and the grants of one class.</summary>
-internal sealed partial record ClassRule(
-    Dictionary<string, string> Fields, string? Self, string[]? Key, string? Owner, int MaxBytes,
+internal sealed record ClassRule(
+    Dictionary<string, string> Fields, string? Self, string[]? Key, string? Owner, string[]? Positive, int MaxBytes,
     Grant[] Find, Grant[] Get, Grant[] Create, Grant[] Update, Grant[] Delete)
 {
     /// <summary>Whether a row belongs to the user whose username is its object id, rather than to its creator.</summary>
@@ -56,14 +65,12 @@ internal sealed partial record ClassRule(
         (Key ?? []).Select(field => (field, ParseValues.AsText(row[field]))).FirstOrDefault(key => key.Item2 is { Length: > 0 })
             is (string field, string value) ? (field, value) : null;
 
-    public bool IsDummy(JsonObject sent) => Self is not null && DummyId().IsMatch(ParseValues.AsText(sent[Self]) ?? "");
-
-    [GeneratedRegex("^Dummy[0-9]+$")]
-    private static partial Regex DummyId();
+    /// <summary>Whether the field must hold a whole number above 0.</summary>
+    public bool IsPositive(string field) => Positive?.Contains(field) == true;
 }
 
 /// <summary>One way in which players may use a class. See the "about" lines of classes.json.</summary>
-internal sealed record Grant(string Who, string? When, string[]? Fields, Dictionary<string, JsonNode>? Values)
+internal sealed record Grant(string Who, string? When, string[]? Fields, Dictionary<string, JsonNode>? Values, string[]? Stamps)
 {
     public bool Admits(Caller caller, bool isOwner) => Who switch
     {

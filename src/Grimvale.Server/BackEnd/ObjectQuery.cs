@@ -6,7 +6,6 @@ namespace Grimvale.Server;
 internal sealed record ObjectQuery(JsonObject Where, string[]? Keys, int Limit, bool WantsCount)
 {
     private const int DefaultLimit = 100;
-    private const int MaxLimit = 10_000;
     private const int MaxConditions = 16;
 
     public static ObjectQuery Everything => new([], null, int.MaxValue, false);
@@ -32,7 +31,8 @@ internal sealed record ObjectQuery(JsonObject Where, string[]? Keys, int Limit, 
         }
 
         var keys = query.TryGetValue("keys", out var names) ? names.ToString().Split(',') : null;
-        return new ObjectQuery(where, keys, Math.Min(limit, MaxLimit), query["count"] == "1");
+        // With each row held to its class's size, a reply stays within a few megabytes however large the class grows.
+        return new ObjectQuery(where, keys, Math.Min(limit, ClassRules.Game.QueryRows), query["count"] == "1");
     }
 
     /// <summary>Adds this query's conditions to a filter on the table "objects".</summary>

@@ -22,8 +22,10 @@ public sealed partial class ObjectStore
                 throw new ParseException(ParseError.InvalidKeyName, $"Invalid field name: {name}.");
             }
 
+            var mustBePositive = schema.Rule?.IsPositive(name) == true && !caller.IsMaster;
             if (change is null)
             {
+                RequirePositive(mustBePositive, null, schema, name);
                 data.Remove(name);
             }
             else if (name == Acl)
@@ -38,12 +40,22 @@ public sealed partial class ObjectStore
                     raised[name] = value = Raise(data[name], operation);
                 }
 
+                RequirePositive(mustBePositive, value, schema, name);
                 CheckType(schema, name, ParseValues.TypeOf(value), caller);
                 data[name] = value.DeepClone();
             }
         }
 
         return raised;
+    }
+
+    private static void RequirePositive(bool mustBePositive, JsonNode? value, Schema schema, string name)
+    {
+        var number = ParseValues.AsNumber(value);
+        if (mustBePositive && !(number is >= 1 and <= int.MaxValue && double.IsInteger(number.Value)))
+        {
+            throw new ParseException(ParseError.IncorrectType, $"{schema.ClassName}.{name} is a whole number above 0.");
+        }
     }
 
     private static double Raise(JsonNode? current, JsonObject operation)
@@ -62,7 +74,7 @@ public sealed partial class ObjectStore
     {
         foreach (var (field, condition) in where)
         {
-            if (Rules.For(className)?.Fields.GetValueOrDefault(field) is not { } known)
+            if ((Rules.For(className)?.Fields.GetValueOrDefault(field) ?? ParseValues.RowFields.GetValueOrDefault(field)) is not { } known)
             {
                 continue;
             }

@@ -37,26 +37,25 @@ public sealed partial class ObjectStore
             {
                 null => true,
                 "names me" => NamesCaller(rule, sent, caller),
-                "dummy" => rule.IsDummy(sent),
                 _ => false,
             });
-        Require(grant is not null && (grant.When == "dummy" || NamesNobodyElse(rule, sent, caller)));
-        return grant!.When == "dummy" ? null : caller.UserId;
+        Require(grant is not null && NamesNobodyElse(rule, sent, caller));
+        return caller.UserId;
     }
 
-    /// <summary>Returns the owner of the row after the change.</summary>
-    private string? CheckUpdate(ClassRule? rule, string id, string? owner, JsonObject row, JsonObject changes, Caller caller)
+    /// <summary>Returns the owner of the row after the change, and the grant that allowed it, if one had to.</summary>
+    private (string? Owner, Grant? Grant) CheckUpdate(ClassRule? rule, string id, string? owner, JsonObject row, JsonObject changes, Caller caller)
     {
         if (caller.IsMaster || rule is null)
         {
-            return owner;
+            return (owner, null);
         }
 
         var isOwner = IsOwner(rule, id, owner, caller);
         var grant = rule.Update.FirstOrDefault(grant => grant.Admits(caller, isOwner) && grant.Allows(rule, changes)
             && (grant.When == "carries key" ? CarriesKey(rule, row, changes, caller) : RowHolds(rule, grant.When, row, caller)));
         Require(grant is not null && NamesNobodyElse(rule, changes, caller));
-        return grant!.When == "carries key" ? caller.UserId : owner;
+        return (grant!.When == "carries key" ? caller.UserId : owner, grant);
     }
 
     private void CheckDelete(ClassRule? rule, string className, string id, string? owner, JsonObject row, Caller caller)

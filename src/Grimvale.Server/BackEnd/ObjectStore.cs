@@ -117,10 +117,15 @@ public sealed partial class ObjectStore
             var schema = SchemaOf(className);
             var stored = data.DeepClone().AsObject();
             var reply = Merge(changes, data, schema, caller);
-            var newOwner = CheckUpdate(schema.Rule, id, owner, stored, changes, caller);
+            var (newOwner, grant) = CheckUpdate(schema.Rule, id, owner, stored, changes, caller);
             acl = changes.ContainsKey(Acl) ? changes[Acl]?.ToJsonString() : acl;
-            CheckSize(schema, data, acl);
             var now = ParseValues.Stamp(clock.GetUtcNow());
+            foreach (var field in grant?.Stamps ?? [])
+            {
+                data[field] = new JsonObject { ["__type"] = "Date", ["iso"] = now };
+            }
+
+            CheckSize(schema, data, acl);
             database.Execute(
                 "UPDATE objects SET updated = $1, acl = $2, data = $3, owner = $4 WHERE seq = $5",
                 now, acl, data.ToJsonString(), newOwner, seq);

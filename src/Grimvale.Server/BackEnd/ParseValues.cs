@@ -34,8 +34,11 @@ internal static class ParseValues
             if (JsonNode.Parse(json, documentOptions: options) is JsonObject parsed)
             {
                 // Texts are decoded lazily; writing them out finds half a surrogate pair now rather than mid-save.
+                // A NUL is refused as a real Parse Server's database refuses it, so that the two answer alike.
                 _ = parsed.ToJsonString();
-                return parsed;
+                return HoldsNul(parsed)
+                    ? throw new ParseException(ParseError.InvalidJson, "A text may not hold the character NUL.")
+                    : parsed;
             }
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or ArgumentException)
@@ -45,6 +48,22 @@ internal static class ParseValues
 
         throw new ParseException(ParseError.InvalidJson, "Expected a JSON object.");
     }
+
+    private static bool HoldsNul(JsonNode? node) => node switch
+    {
+        JsonObject entries => entries.Any(entry => entry.Key.Contains('\0') || HoldsNul(entry.Value)),
+        JsonArray items => items.Any(HoldsNul),
+        JsonValue value when value.GetValueKind() == JsonValueKind.String => ((string)value!).Contains('\0'),
+        _ => false,
+    };
+
+    /// <summary>The fields that every row has, with their types.</summary>
+    public static readonly Dictionary<string, string> RowFields = new()
+    {
+        ["objectId"] = "String",
+        ["createdAt"] = "Date",
+        ["updatedAt"] = "Date",
+    };
 
     /// <summary>The protocol's name for the type of a value that this server can store.</summary>
     public static string TypeOf(JsonNode value) => value.GetValueKind() switch

@@ -13,6 +13,8 @@ const notFound = () => new ParseError(ParseError.OBJECT_NOT_FOUND, 'Object not f
 const operators = new Set(['$ne', '$in']);
 const queryOptions = new Set(['where', 'keys', 'limit', 'count']);
 const fieldName = /^[A-Za-z][A-Za-z0-9_]*$/;
+// The fields that every row has, with their types.
+const rowFields = { objectId: 'String', createdAt: 'Date', updatedAt: 'Date' };
 
 function require_(allowed, refusal = forbidden) {
   if (!allowed) {
@@ -98,7 +100,7 @@ function checkQueryForm(json, rule) {
     if (isOperators) {
       require_(Object.keys(condition).every(operator => operators.has(operator)));
     }
-    const type = rule.fields[field];
+    const type = rule.fields[field] || rowFields[field];
     const values = !isOperators ? [condition]
       : [condition.$ne, ...(Array.isArray(condition.$in) ? condition.$in : [])].filter(value => value !== undefined);
     require_(values.every(value => value === null || typeOf(value) !== undefined),
@@ -139,18 +141,25 @@ function guardClass(className, rule) {
     let owner = isNew ? userId : ownerOf(rule, original);
 
     if (!request.master) {
+      for (const field of rule.positive || []) {
+        require_(!Object.prototype.hasOwnProperty.call(sent, field)
+          || rules.isPositiveWhole(sent[field], original ? original.get(field) : undefined),
+        () => new ParseError(ParseError.INCORRECT_TYPE, `${className}.${field} is a whole number above 0.`));
+      }
       if (isNew) {
         const grant = rule.create.find(g => rules.admits(g, userId, false) && rules.allows(rule, g, sent)
-          && (g.when === undefined || (g.when === 'names me' && sent[rule.self] === userId && Boolean(userId))
-            || (g.when === 'dummy' && rules.isDummy(rule, sent))));
-        require_(grant !== undefined && (grant.when === 'dummy' || rules.namesNobodyElse(rule, sent, userId)));
-        owner = grant.when === 'dummy' ? undefined : userId;
+          && (g.when === undefined || (g.when === 'names me' && sent[rule.self] === userId && Boolean(userId))));
+        require_(grant !== undefined && rules.namesNobodyElse(rule, sent, userId));
+        owner = userId;
       } else {
         require_(aclPermits(original, user, 'write'), notFound);
         const row = fieldsOf(original);
         const grant = rule.update.find(g => rules.admits(g, userId, isOwner(rule, original, user)) && rules.allows(rule, g, sent)
           && (g.when === 'carries key' ? rules.carriesKey(rule, row, sent, userId) : rules.rowHolds(rule, g.when, row, userId)));
         require_(grant !== undefined && rules.namesNobodyElse(rule, sent, userId));
+        for (const field of grant.stamps || []) {
+          object.set(field, new Date());
+        }
         if (grant.when === 'carries key') {
           owner = userId;
         }

@@ -25,6 +25,50 @@ function refuse(response, status, code, error) {
   response.status(status).json({ code, error });
 }
 
+const queryParameters = new Set(['where', 'keys', 'limit', 'count']);
+const wholeLimit = /^[0-9]{1,9}$/;
+
+function holdsNul(value) {
+  if (typeof value === 'string') {
+    return value.includes('\u0000');
+  }
+  if (value && typeof value === 'object') {
+    return Object.entries(value).some(([name, item]) => name.includes('\u0000') || holdsNul(item));
+  }
+  return false;
+}
+
+/** An access list maps "*" or a user's object id to its "read" and "write" flags, as the built-in server requires. */
+function isAcl(acl) {
+  return Boolean(acl) && typeof acl === 'object' && !Array.isArray(acl)
+    && Object.values(acl).every(rights => rights && typeof rights === 'object' && !Array.isArray(rights)
+      && Object.entries(rights).every(([right, flag]) => (right === 'read' || right === 'write') && typeof flag === 'boolean'));
+}
+
+/**
+ * What the database answers with an internal error rather than a refusal, in a query's parameters: one that the game
+ * does not use (such as a skip below zero), a limit that is no whole number, a text holding NUL. Returns the refusal.
+ */
+function badQuery(parameters) {
+  const unknown = Object.keys(parameters).find(name => !queryParameters.has(name) && !name.startsWith('_'));
+  if (unknown !== undefined) {
+    return { code: 102, error: `Invalid parameter for query: ${unknown}` };
+  }
+  const { limit, where } = parameters;
+  if (limit !== undefined && !(typeof limit === 'number' ? Number.isInteger(limit) && limit >= 0 && limit < 1e9 : wholeLimit.test(String(limit)))) {
+    return { code: 102, error: 'The limit must be a whole number.' };
+  }
+  let conditions = where;
+  if (typeof where === 'string') {
+    try {
+      conditions = JSON.parse(where);
+    } catch {
+      return { code: 107, error: 'Invalid JSON.' };
+    }
+  }
+  return holdsNul(conditions) ? { code: 107, error: 'A text may not hold the character NUL.' } : undefined;
+}
+
 // Values that the server chokes on rather than refuses: a date that does not parse, or a file, ends the whole process
 // when a trigger refuses its row, and an increment of a text or by something that is not a number answers 500. The
 // game sends texts, numbers, flags, dates and increments, which the built-in server alone knows too, and refuses
@@ -48,25 +92,34 @@ function badValue(classMatch, body) {
         return { code: 111, error: `Schema mismatch for ${classMatch[1]}.${name}; expected ${type} but got Number.` };
       }
     } else if (Array.isArray(value) || value.__type !== 'Date' || Object.keys(value).length !== 2
-      || typeof value.iso !== 'string' || Number.isNaN(Date.parse(value.iso))) {
+      || typeof value.iso !== 'string' || !isStamp(value.iso)) {
       return notAValue;
     }
   }
   return undefined;
 }
 
+// A date as the protocol writes it, of a year that the database can hold, as the built-in server requires.
+function isStamp(iso) {
+  return /^[0-9]{4}-[0-9]{2}-[0-9]{2}T[0-9]{2}:[0-9]{2}:[0-9]{2}(\.[0-9]{1,3})?Z$/.test(iso) && !Number.isNaN(Date.parse(iso));
+}
+
 // Before the server itself: a class that the rules do not list gets its guard from the cloud code, and a write's fields
 // are checked for names the protocol allows. A trigger's copy of the row would drop the whole write for one bad name
 // and store an empty row; the server without triggers refuses it, and so does this.
 function checkRequests(request, response, next) {
+  // The server's own rate limit answers 429 with the code of a failed connection; the protocol has one for this.
+  const json = response.json.bind(response);
+  response.json = body => json(response.statusCode === 429 && body && body.code === 100 ? { ...body, code: 155 } : body);
   const route = request.path.startsWith(`${mountPath}/`) ? request.path.slice(mountPath.length) : '';
   const other = /^\/classes\/([A-Za-z][A-Za-z0-9_]*)/.exec(route);
   if (other) {
     require('./cloud').guardOtherClass(other[1]);
   }
-  // A limit that is not a whole number reaches the database as it stands, which answers 500.
-  if (request.method === 'GET' && request.query.limit !== undefined && !/^[0-9]{1,9}$/.test(String(request.query.limit))) {
-    refuse(response, 400, 102, 'The limit must be a whole number.');
+  // A query's parameters reach the database as they stand, which answers 500 to some.
+  const badGet = request.method === 'GET' && /^\/classes\//.test(route) ? badQuery(request.query) : undefined;
+  if (badGet) {
+    refuse(response, 400, badGet.code, badGet.error);
     return;
   }
   const isWrite = ['POST', 'PUT'].includes(request.method) && /^\/(classes|users)(\/|$)/.test(route)
@@ -102,10 +155,29 @@ function checkRequests(request, response, next) {
       refuse(response, 400, 107, 'Invalid JSON.');
       return;
     }
+    if (holdsNul(body)) {
+      refuse(response, 400, 107, 'A text may not hold the character NUL.');
+      return;
+    }
+    // A query may come as a POST that says it is a GET, past the checks above.
+    if (body && typeof body === 'object' && body._method !== undefined) {
+      const problem = body._method === 'GET' ? badQuery(body) : { code: 119, error: 'Only a query may come in another method.' };
+      if (problem) {
+        refuse(response, 400, problem.code, problem.error);
+        return;
+      }
+      request.body = body;
+      next();
+      return;
+    }
     const bad = body && typeof body === 'object' && !Array.isArray(body)
       ? Object.keys(body).find(name => !name.startsWith('_') && !fieldName.test(name)) : undefined;
     if (bad !== undefined) {
       refuse(response, 400, 105, `Invalid field name: ${bad}.`);
+      return;
+    }
+    if (body && typeof body === 'object' && body.ACL !== undefined && !isAcl(body.ACL)) {
+      refuse(response, 400, 123, 'Invalid ACL.');
       return;
     }
     const problem = badValue(/^\/classes\/([A-Za-z_][A-Za-z0-9_]*)/.exec(route), body);
@@ -133,7 +205,15 @@ module.exports = {
   schema: { definitions: rules.schemaDefinitions(), lockSchemas: true },
   allowClientClassCreation: false,
   // As the built-in server caps a query.
-  maxLimit: 10000,
+  maxLimit: rules.queryRows,
+  // As the built-in server limits each address. Neither the operator nor the server's own machine (127.0.0.1) is
+  // counted; behind a proxy on that machine, set trustProxy so that each player's own address counts.
+  rateLimit: [{
+    requestPath: '/*path',
+    requestTimeWindow: rules.rateLimit.seconds * 1000,
+    requestCount: rules.rateLimit.requests,
+    errorResponseMessage: 'Too many requests.',
+  }],
 
   // What the game never uses is closed to everyone but the operator: its requests are these.
   routeAllowList: [

@@ -8,8 +8,9 @@ const path = require('path');
 const file = JSON.parse(fs.readFileSync(path.join(__dirname, '..', 'BackEnd', 'classes.json'), 'utf8'));
 const classes = file.classes;
 const otherMaxBytes = file.otherClasses.maxBytes;
+const queryRows = file.queryRows;
+const rateLimit = file.rateLimit;
 const verbs = ['find', 'get', 'create', 'update', 'delete'];
-const dummyId = /^Dummy[0-9]+$/;
 
 // Whoever reaches a row may do so because of one of these conditions, which a class-level permission cannot say.
 const namesRowsPlayer = new Set(['query names me', 'row names me']);
@@ -103,8 +104,12 @@ function keyOf(rule, row) {
   return undefined;
 }
 
-function isDummy(rule, sent) {
-  return Boolean(rule.self) && typeof sent[rule.self] === 'string' && dummyId.test(sent[rule.self]);
+/** Whether a value sent for a field that must hold a whole number above 0 does, an increment counted on the stored one. */
+function isPositiveWhole(sent, stored) {
+  const number = sent && typeof sent === 'object' && sent.__op === 'Increment'
+    ? (typeof stored === 'number' ? stored : 0) + sent.amount
+    : sent;
+  return typeof number === 'number' && Number.isInteger(number) && number >= 1 && number <= 2147483647;
 }
 
 /** Whether these are all fields that the grant lets the caller send, with the values that it pins. */
@@ -186,11 +191,13 @@ function canonical(value) {
 module.exports = {
   classes,
   otherMaxBytes,
+  queryRows,
+  rateLimit,
   schemaDefinitions,
   aclFor,
   hasOwnerGrants,
   keyOf,
-  isDummy,
+  isPositiveWhole,
   allows,
   admits,
   queryHolds,

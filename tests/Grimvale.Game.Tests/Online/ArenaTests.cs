@@ -388,7 +388,16 @@ public sealed class ArenaTests
     [Fact]
     public void TheUploaderSendsASnapshotAndARankForEachDummyAndStopsAtAFailure()
     {
-        using var game = new TestGame();
+        using (var keyless = new TestGame())
+        {
+            keyless.Load(nameof(CreateDummyScene));
+            keyless.Until(() => keyless.Has("StartButton"));
+            keyless.Tap("StartButton");
+            Assert.True(keyless.Shows("master key"));
+            Assert.Equal(2000, keyless.Server.Objects.All(Ranks).Count);
+        }
+
+        using var game = new TestGame(settings => settings.BackEndMasterKey = "operator's own");
         game.Load(nameof(CreateDummyScene));
         game.Until(() => game.Has("StartButton"));
         game.Tap("StartButton");

@@ -170,12 +170,17 @@ public sealed class BackEndContractTests : IDisposable
     {
         const int rows = 2050;
         var client = Connect(server);
+
+        // Made by the operator, as no player may make so many rows so fast.
+        client.MasterKey = own is null ? ParsePeer.MasterKey : OperatorKey;
         Done(client.Save(new Crowd()));
         foreach (var batch in Enumerable.Range(1, rows - 1).Chunk(25))
         {
             batch.Select(_ => client.Save(new Crowd())).ToList().ForEach(save => Done(save));
         }
 
+        // Asked as a player: a real Parse Server gives the operator a quick estimate of a class's size instead.
+        client.MasterKey = null;
         Assert.Equal(rows, Done(client.Query<Crowd>().Count()).Result);
         Assert.Equal(100, Done(client.Query<Crowd>().Find()).Result.Count);
     }

@@ -21,7 +21,15 @@ public sealed class CloudSaveTests
     public void AProfileIsRestoredOnceAndThenOnlyFromTheSeventhDay(string server)
     {
         var player = Guid.NewGuid().ToString("N")[..12];
-        using var game = TestGame.AtTitle(settings => settings.BackEndUrl = server == ParsePeer.Real ? ParsePeer.Url! : "");
+        var isReal = server == ParsePeer.Real;
+        using var game = TestGame.AtTitle(settings => settings.BackEndUrl = isReal ? ParsePeer.Url! : "");
+
+        // The server dates the downloads that it counts, and a real Parse Server does so by its own clock.
+        if (isReal)
+        {
+            game.Clock.SetUtcNow(DateTimeOffset.UtcNow);
+        }
+
         Profile.GetAccountInfo().TutoStep = 1;
         UploadProfile(game, Google, player);
         var (cash, pieces, user) = (Profile.GetCurCash(), Profile.EquipmentItemDict.Keys.ToList(), BackEnd.GetUserID());
@@ -35,15 +43,16 @@ public sealed class CloudSaveTests
         game.Until(() => Scenes.Current == nameof(Scene.Loading));
         Assert.Equal(user, BackEnd.GetUserID());
 
-        // The first download was at noon; the limit counts from the midnight before it.
-        game.Clock.Advance(TimeSpan.FromDays(6.45));
+        // The first download was at noon; the limit counts from the midnight before it. By a real server's clock the
+        // download was at any hour, so there the wait is only known to be over after a week and a day.
+        game.Clock.Advance(isReal ? TimeSpan.FromHours(1) : TimeSpan.FromDays(6.45));
         SignInOnNewDevice(game, Google, player);
         game.Until(() => game.Shows(TextId.RestoreRefused));
         Assert.Equal(("", false, false), (Profile.NickName, Profile.IsSocialUser, BackEnd.IsGpLogin()));
         game.TapText(TextId.ExitTitle);
         Assert.True(Runtime.IsQuitRequested);
 
-        game.Clock.Advance(TimeSpan.FromDays(0.1));
+        game.Clock.Advance(isReal ? TimeSpan.FromDays(8) : TimeSpan.FromDays(0.1));
         SignInOnNewDevice(game, Google, player);
         game.Until(() => game.Shows(TextId.AccountLinked));
         Assert.Equal(cash, Profile.GetCurCash());

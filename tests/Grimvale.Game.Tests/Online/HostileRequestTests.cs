@@ -44,6 +44,51 @@ public sealed class HostileRequestTests : IDisposable
         w.CheckUntouched(parse);
     }
 
+    /// <summary>A download counted by nobody in particular holds back the save's restore by its date, so the server sets it.</summary>
+    [Theory]
+    [MemberData(nameof(Servers))]
+    public void TheServerDatesTheDownloadsThatItCounts(string server)
+    {
+        using var parse = Connect(server);
+        var owner = parse.NewGuest();
+        var save = $"classes/UserInfo/{parse.Must(As.Of(owner), "POST", "classes/UserInfo", new JsonObject
+        {
+            ["UserID"] = owner.UserId,
+            ["GID"] = "gp" + Guid.NewGuid().ToString("N"),
+            ["LoginCount"] = 0,
+            ["SaveDate"] = Date(new DateTime(2031, 5, 1)),
+        })["objectId"]}";
+        foreach (var sent in new JsonNode?[] { Date(new DateTime(9999, 12, 31)), null })
+        {
+            parse.Must(As.Anonymous, "PUT", save, new JsonObject
+            {
+                ["LoginCount"] = new JsonObject { ["__op"] = "Increment", ["amount"] = 1 },
+                ["SaveDate"] = sent,
+            });
+
+            var stored = parse.Must(As.Operator, "GET", save);
+            var date = DateTime.Parse((string)stored["SaveDate"]!["iso"]!, System.Globalization.CultureInfo.InvariantCulture).ToUniversalTime();
+            Assert.InRange(date, DateTime.UtcNow.AddHours(-1), DateTime.UtcNow.AddHours(1));
+        }
+    }
+
+    /// <summary>One address that asks too often is told to wait, with the protocol's code; any other is still answered.</summary>
+    [Theory]
+    [MemberData(nameof(Servers))]
+    public void AnAddressThatAsksTooOftenIsToldToWaitAndOthersAreStillAnswered(string server)
+    {
+        using var parse = Connect(server, fromOneAddress: true);
+        var limit = ServerOptions.UsualRateLimit.Requests;
+        var answers = new System.Collections.Concurrent.ConcurrentBag<(int Status, JsonObject Reply)>();
+        Parallel.For(0, limit + 50, new ParallelOptions { MaxDegreeOfParallelism = 8 },
+            _ => answers.Add(parse.Send(As.Anonymous, "GET", "classes/ServerInfo?limit=1")));
+
+        Assert.DoesNotContain(answers, answer => answer.Status >= 500);
+        Assert.Contains(answers, answer => answer.Status == 429 && (int?)answer.Reply["code"] == 155);
+        using var other = Connect(server, again: true);
+        other.Must(As.Anonymous, "GET", "classes/ServerInfo?limit=1");
+    }
+
     /// <summary>The settings screen lets a player who signs in on a second device keep that device's profile instead.</summary>
     [Theory]
     [MemberData(nameof(Servers))]
@@ -185,6 +230,38 @@ public sealed class HostileRequestTests : IDisposable
         yield return ("a hero compared with a date that does not parse", stranger, "GET",
             $"classes/DbPvpUserInfo?{Where(new() { ["SaveDateTime"] = new JsonObject { ["__type"] = "Date", ["iso"] = "soon" } })}", null, Outcome.Refused);
 
+        // What a real Parse Server's database once answered with an internal error.
+        var ranks = "classes/DbRanking";
+        yield return ("a save with an access list of an unknown right", owner, "POST", "classes/UserInfo", new JsonObject
+        {
+            ["UserID"] = me,
+            ["ACL"] = new JsonObject { ["*"] = new JsonObject { ["read"] = true, ["write"] = true, ["admin"] = true } },
+        }, Outcome.Refused);
+        yield return ("a time compared with a number", stranger, "GET", $"{ranks}?{Where(new() { ["updatedAt"] = new JsonObject { ["$ne"] = 1 } })}", null, Outcome.Refused);
+        yield return ("an object id compared with a number", stranger, "GET", $"{ranks}?{Where(new() { ["objectId"] = 5 })}", null, Outcome.Refused);
+        yield return ("a player named by NUL", anyone, "GET", $"classes/DbPvpUserInfo?{Where(new() { ["UserID"] = "\u0000" })}", null, Outcome.Refused);
+        yield return ("a skip below zero", stranger, "GET", $"{ranks}?skip=-1", null, Outcome.Refused);
+        foreach (var limit in new JsonNode[] { -1, 1.5, 1e12 })
+        {
+            yield return ($"a query by another method with a limit of {limit}", stranger, "POST", ranks,
+                new JsonObject { ["_method"] = "GET", ["limit"] = limit.DeepClone() }, Outcome.Refused);
+        }
+
+        yield return ("a user named with NUL", anyone, "POST", "users", new JsonObject { ["username"] = "a\u0000b", ["password"] = "x" }, Outcome.Refused);
+        yield return ("a download counted with a date beyond the database", anyone, "PUT", save, new JsonObject
+        {
+            ["LoginCount"] = new JsonObject { ["__op"] = "Increment", ["amount"] = 1 },
+            ["SaveDate"] = new JsonObject { ["__type"] = "Date", ["iso"] = "+275760-09-13T00:00:00.000Z" },
+        }, Outcome.Refused);
+        foreach (var (what, date) in new (string, JsonNode?)[] { ("no date", null), ("the year 9999", Date(new DateTime(9999, 1, 1))) })
+        {
+            yield return ($"a download counted with {what}, which the server replaces", anyone, "PUT", save, new JsonObject
+            {
+                ["LoginCount"] = new JsonObject { ["__op"] = "Increment", ["amount"] = 1 },
+                ["SaveDate"] = date?.DeepClone(),
+            }, Outcome.Allowed);
+        }
+
         // Users and accounts: an account id is also a password.
         foreach (var who in new[] { anyone, stranger })
         {
@@ -324,6 +401,13 @@ public sealed class HostileRequestTests : IDisposable
             yield return ("a stock hero deleted", who, "DELETE", $"classes/DbPvpUserInfo/{w.DummySnapshot}", null, Outcome.Refused);
         }
 
+        foreach (var who in new[] { anyone, stranger })
+        {
+            yield return ("a stock hero made", who, "POST", "classes/DbPvpUserInfo", Hero("Dummy" + w.Tag.Length, "Stock"), Outcome.Refused);
+            yield return ("a stock hero made with a name that ends in a new line", who, "POST", "classes/DbPvpUserInfo", Hero("Dummy1\n", "Stock"), Outcome.Refused);
+            yield return ("a stock rank made", who, "POST", "classes/DbRanking", new JsonObject { ["UserID"] = "Dummy77", ["Rank"] = 3 }, Outcome.Refused);
+        }
+
         yield return ("a hero's field typed first", stranger, "POST", "classes/DbPvpUserInfo",
             new JsonObject { ["UserID"] = w.Stranger.UserId, ["Level"] = "high" }, Outcome.Refused);
         yield return ("one's own hero hidden from challengers", owner, "PUT", snapshot, hideAcl, Outcome.Refused);
@@ -350,6 +434,15 @@ public sealed class HostileRequestTests : IDisposable
             yield return ("a rank deleted", who, "DELETE", rank, null, Outcome.Refused);
             yield return ("a stock rank renamed", who, "PUT", $"classes/DbRanking/{w.DummyRank}", new JsonObject { ["UserID"] = "Dummy1" }, Outcome.Refused);
             yield return ("a stock rank deleted", who, "DELETE", $"classes/DbRanking/{w.DummyRank}", null, Outcome.Refused);
+        }
+
+        foreach (var (what, value) in new (string, JsonNode?)[]
+        {
+            ("nothing", null), ("0", 0), ("below zero", -3), ("a fraction", 1.5), ("beyond a whole number", 1e12),
+            ("an increment below zero", new JsonObject { ["__op"] = "Increment", ["amount"] = -100_000 }),
+        })
+        {
+            yield return ($"another's rank set to {what}", stranger, "PUT", rank, new JsonObject { ["Rank"] = value?.DeepClone() }, Outcome.Refused);
         }
 
         yield return ("a rank's field typed first", stranger, "POST", "classes/DbRanking",
@@ -383,14 +476,14 @@ public sealed class HostileRequestTests : IDisposable
         ["AppVer"] = "1.0_Aos_",
     };
 
-    private RawParse Connect(string server)
+    private RawParse Connect(string server, bool again = false, bool fromOneAddress = false)
     {
-        if (server == ParsePeer.BuiltIn)
+        if (server == ParsePeer.BuiltIn && !again)
         {
             own = GameServer.Start(new ServerOptions { DataFolder = folder.FullName, ContentFolder = folder.FullName, MasterKey = OperatorKey });
         }
 
-        return new RawParse(own?.Address ?? ParsePeer.Url!, own is null ? ParsePeer.MasterKey! : OperatorKey);
+        return new RawParse(own?.Address ?? ParsePeer.Url!, own is null ? ParsePeer.MasterKey! : OperatorKey, fromOneAddress);
     }
 
     /// <summary>A player with a row in every class, as the game and the operator leave them, and two others.</summary>
@@ -425,8 +518,8 @@ public sealed class HostileRequestTests : IDisposable
             var rank = Id(parse.Must(me, "POST", "classes/DbRanking", new JsonObject { ["UserID"] = owner.UserId, ["Rank"] = 2001 }));
             var log = Id(parse.Must(me, "POST", "classes/CheckLog", new JsonObject { ["LogType"] = "x", ["ParseID"] = owner.UserId }));
             var dummyId = "Dummy" + Random.Shared.Next(100_000, int.MaxValue);
-            var dummySnapshot = Id(parse.Must(As.Anonymous, "POST", "classes/DbPvpUserInfo", Hero(dummyId, "Stock")));
-            var dummyRank = Id(parse.Must(As.Anonymous, "POST", "classes/DbRanking", new JsonObject { ["UserID"] = dummyId, ["Rank"] = 5000 }));
+            var dummySnapshot = Id(parse.Must(As.Operator, "POST", "classes/DbPvpUserInfo", Hero(dummyId, "Stock")));
+            var dummyRank = Id(parse.Must(As.Operator, "POST", "classes/DbRanking", new JsonObject { ["UserID"] = dummyId, ["Rank"] = 5000 }));
             var mail = Id(parse.Must(As.Operator, "POST", "classes/MailBox",
                 new JsonObject { ["UserID"] = owner.UserId, ["RewardType"] = 2, ["Val"] = 100, ["IsReceived"] = false }));
             var block = Id(parse.Must(As.Operator, "POST", "classes/BlockUser", new JsonObject { ["UserID"] = owner.UserId, ["StrID"] = 1 }));

@@ -1,24 +1,61 @@
+using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Grimvale.Server;
 
 namespace Grimvale.Game.Tests;
 
-/// <summary>Talks to a back end as any program could, without the game's client: the requests of a stranger.</summary>
+/// <summary>
+/// Talks to a back end as any program could, without the game's client: the requests of a stranger. They come from
+/// loopback addresses other than the servers' own, so that the servers count them as any client's: from one address, or
+/// each from another, so that a long table of requests is not slowed down. The operator's come from 127.0.0.1, the one
+/// address from which a real Parse Server takes the master key.
+/// </summary>
 internal sealed class RawParse : IDisposable
 {
     public const string AppId = ServerOptions.DefaultPackageName;
 
-    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
+    private readonly HttpClient http;
+    private readonly HttpClient operatorHttp = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
     private readonly string root;
     private readonly string masterKey;
 
-    /// <param name="server">The base address of the server, without the back end's path.</param>
-    public RawParse(string server, string masterKey)
+    /// <param name="server">The base address of the server, without the back end's path, on 127.0.0.1.</param>
+    public RawParse(string server, string masterKey, bool fromOneAddress = false)
     {
         root = GameSettings.Join(server, $"parse/{AppId}/");
         this.masterKey = masterKey;
+        var one = AnyAddress();
+        http = new HttpClient(new SocketsHttpHandler
+        {
+            UseProxy = false,
+            PooledConnectionLifetime = fromOneAddress ? Timeout.InfiniteTimeSpan : TimeSpan.Zero,
+            ConnectCallback = (context, cancel) => Connect(fromOneAddress ? one : AnyAddress(), context, cancel),
+        })
+        {
+            Timeout = TimeSpan.FromSeconds(30),
+        };
+    }
+
+    private static IPAddress AnyAddress() =>
+        new([127, (byte)Random.Shared.Next(1, 255), (byte)Random.Shared.Next(1, 255), (byte)Random.Shared.Next(1, 255)]);
+
+    private static async ValueTask<Stream> Connect(IPAddress from, SocketsHttpConnectionContext context, CancellationToken cancel)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     /// <summary>A signed-in player: the account id is both name and password, as the game has it.</summary>
@@ -52,7 +89,7 @@ internal sealed class RawParse : IDisposable
             request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
         }
 
-        using var response = http.Send(request);
+        using var response = (who.IsOperator ? operatorHttp : http).Send(request);
         var text = response.Content.ReadAsStringAsync().GetAwaiter().GetResult();
         JsonNode? reply = null;
         try
@@ -99,5 +136,9 @@ internal sealed class RawParse : IDisposable
 
     public static string Where(JsonObject conditions) => "where=" + Uri.EscapeDataString(conditions.ToJsonString());
 
-    public void Dispose() => http.Dispose();
+    public void Dispose()
+    {
+        http.Dispose();
+        operatorHttp.Dispose();
+    }
 }

@@ -9,6 +9,9 @@ public sealed class ParseClient(string applicationId, string serverUrl)
     /// <summary>Kept in memory only: each start of the game logs in again.</summary>
     public ParseUser? CurrentUser { get; private set; }
 
+    /// <summary>The operator's key, which only a developer's tool sets; none for the game.</summary>
+    public string? MasterKey { get; set; }
+
     public ParseQuery<T> Query<T>()
         where T : ParseObject, new() => new(this);
 
@@ -58,6 +61,11 @@ public sealed class ParseClient(string applicationId, string serverUrl)
         if (CurrentUser is { } user)
         {
             headers["X-Parse-Session-Token"] = user.SessionToken;
+        }
+
+        if (MasterKey is { Length: > 0 } key)
+        {
+            headers["X-Parse-Master-Key"] = key;
         }
 
         var operation = new ParseOperation<T>();

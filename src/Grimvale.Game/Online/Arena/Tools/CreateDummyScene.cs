@@ -49,7 +49,15 @@ public sealed class CreateDummyScene : Component
 
     private IEnumerator UploadData()
     {
+        // Stock opponents belong to nobody, so only the operator may make them.
+        if (GameHost.Settings.BackEndMasterKey == "")
+        {
+            text.Text = "The back end's master key is needed: --BackEndMasterKey KEY";
+            yield break;
+        }
+
         var backEnd = DBManager.Instance.Parse;
+        backEnd.MasterKey = GameHost.Settings.BackEndMasterKey;
         var curCount = 0;
         startButton.SetActive(false);
         foreach (var row in dummyDict.Values)
@@ -72,6 +80,7 @@ public sealed class CreateDummyScene : Component
 
         text.Text = "완료";
         Log.Info("CreateDummy All Complete !!!!!");
+        backEnd.MasterKey = null;
         startButton.SetActive(true);
     }
 
