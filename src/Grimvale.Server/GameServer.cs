@@ -7,8 +7,8 @@ namespace Grimvale.Server;
 /// <summary>Every service the game talks to, behind one HTTP address. Runs inside the game or by itself.</summary>
 public sealed class GameServer : IDisposable
 {
-    /// <summary>Room for the cloud save of a full inventory several times over.</summary>
-    public const int MaxRequestBytes = 4 * 1024 * 1024;
+    /// <summary>Room for the cloud save of a full inventory several times over, as the class rules give it.</summary>
+    public static int MaxRequestBytes => ClassRules.Game.RequestBytes;
 
     private readonly WebApplication app;
     private readonly CancellationTokenSource stopping = new();

@@ -22,6 +22,39 @@ public sealed class ClassRulesDocTests
         Assert.True(docs[(from + Start.Length)..to].Trim() == expected.Trim(), $"The table in docs/server.md should read:\n{expected}");
     }
 
+    [Theory]
+    [InlineData("DbRanking.find[0].who", "anybody", "DbRanking.find[0]: unknown who \"anybody\"")]
+    [InlineData("MailBox.find[0].when", "query names mee", "MailBox.find[0]: unknown when \"query names mee\" for find")]
+    [InlineData("UserInfo.create[0].when", "query names key", "UserInfo.create[0]: unknown when \"query names key\" for create")]
+    [InlineData("DbRanking.self", "UserId", "DbRanking.self names \"UserId\", which is not among its fields")]
+    [InlineData("UserInfo.key[1]", "GPID", "UserInfo.key names \"GPID\"")]
+    [InlineData("DbRanking.create[0].fields[1]", "Rnak", "DbRanking.create names \"Rnak\"")]
+    [InlineData("UserId.owner", "named player", "UserId.owner: unknown owner \"named player\"")]
+    public void ATypoInTheRulesFailsWithTheEntryThatHoldsIt(string entry, string typo, string expected)
+    {
+        var rules = JsonNode.Parse(File.ReadAllText(Path.Combine(FindRoot(), "src/Grimvale.Server/BackEnd/classes.json")))!;
+        var parts = entry.Split('.', '[', ']').Where(part => part.Length > 0).ToArray();
+        var node = rules["classes"]!;
+        foreach (var part in parts[..^1])
+        {
+            node = int.TryParse(part, out var index) ? node[index]! : node[part]!;
+        }
+
+        if (int.TryParse(parts[^1], out var last))
+        {
+            node[last] = typo;
+        }
+        else
+        {
+            node[parts[^1]] = typo;
+        }
+
+        var failure = Assert.Throws<InvalidOperationException>(
+            () => ClassRules.Read(new MemoryStream(Encoding.UTF8.GetBytes(rules.ToJsonString())), "classes.json"));
+        Assert.StartsWith("classes.json: " + expected, failure.Message);
+        Assert.DoesNotContain('\n', failure.Message);
+    }
+
     private static string Table(JsonObject classes)
     {
         var table = new StringBuilder();

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
-using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Grimvale.Server;
@@ -174,29 +173,7 @@ internal static class Burst
     }
 
     /// <summary>A client whose connections leave from the given loopback address.</summary>
-    private static HttpClient Client(IPAddress from) => new(new SocketsHttpHandler
-    {
-        UseProxy = false,
-        MaxConnectionsPerServer = InFlight,
-        ConnectCallback = async (context, cancel) =>
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            try
-            {
-                socket.Bind(new IPEndPoint(from, 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-        },
-    })
-    {
-        Timeout = TimeSpan.FromSeconds(60),
-    };
+    private static HttpClient Client(IPAddress from) => Grimvale.LoopbackClient.From(() => from, isPooled: true, InFlight);
 
     private static double Median(List<double> values) => Percentile(values, 0.5);
 

@@ -53,7 +53,10 @@ public sealed partial class DBManager
     /// <summary>Asks the back end for its date. The game's clock comes from <see cref="TimeManager"/>, not from this.</summary>
     public void UpdateServerTime() => Parse.CallFunction("serverdate", []);
 
-    /// <summary>Gives an empty Parse Server its row of switches. Our own server has one, and refuses another.</summary>
+    /// <summary>
+    /// Asks for a row of switches that opens the arena. Only the operator may make one, so both servers refuse this from
+    /// the game; a new back end gets its row from the server's seed command.
+    /// </summary>
     public void SetServerInfo() => Parse.Save(new ServerInfo { PvpOpen = true, ACL = new ParseAcl().AllowPublicRead() });
 
     /// <summary>Loads the back end with logins and arena entries.</summary>

@@ -4,6 +4,10 @@ using System.Text;
 
 namespace Grimvale.Game;
 
+/// <summary>Marks a setting that is the address of a page to open in the browser, and may be relative.</summary>
+[AttributeUsage(AttributeTargets.Property)]
+public sealed class PageAttribute : Attribute;
+
 /// <summary>The values of settings.ini, which explains each of them. A new setting is a property here and a line there.</summary>
 public sealed class GameSettings
 {
@@ -40,13 +44,21 @@ public sealed class GameSettings
 
     public string VideoAppId { get; set; } = "";
 
+    [Page]
     public string TermsUrlKorean { get; set; } = "";
+    [Page]
     public string TermsUrlEnglish { get; set; } = "";
+    [Page]
     public string FacebookUrlKorean { get; set; } = "";
+    [Page]
     public string FacebookUrlJapanese { get; set; } = "";
+    [Page]
     public string FacebookUrlTaiwanese { get; set; } = "";
+    [Page]
     public string FacebookUrlEnglish { get; set; } = "";
+    [Page]
     public string KakaoStoryUrl { get; set; } = "";
+    [Page]
     public string KakaoPlusUrl { get; set; } = "";
 
     public bool ShowFps { get; set; }
@@ -102,10 +114,13 @@ public sealed class GameSettings
     /// A page's address. A relative one is taken from the file store's address, so that a page of the game's own server
     /// is found whether that server is the built-in one, on a port chosen at start, or a shared one.
     /// </summary>
-    public string PageUrl(string url) =>
-        url == "" || IsWebAddress(url) || !Uri.TryCreate(FileStoreUrl.TrimEnd('/') + "/", UriKind.Absolute, out var store)
+    public string PageUrl(string url) => ResolvePage(url, FileStoreUrl.TrimEnd('/') + "/");
+
+    /// <summary>An address as a link in a page at <paramref name="baseUrl"/> reads it: a relative one from there.</summary>
+    public static string ResolvePage(string url, string baseUrl) =>
+        url == "" || IsWebAddress(url) || !Uri.TryCreate(baseUrl, UriKind.Absolute, out var from) || !Uri.TryCreate(from, url, out var page)
             ? url
-            : new Uri(store, url).AbsoluteUri;
+            : page.AbsoluteUri;
 
     /// <summary>Joins a base address and a path with exactly one slash, however either is written.</summary>
     public static string Join(string baseUrl, string path) => $"{baseUrl.TrimEnd('/')}/{path.TrimStart('/')}";
@@ -168,9 +183,7 @@ public sealed class GameSettings
     }
 
     /// <summary>Pages that open in the browser, which may lie on the game's own server.</summary>
-    private static bool IsPage(string name) =>
-        name.StartsWith("TermsUrl", StringComparison.Ordinal) || name.StartsWith("FacebookUrl", StringComparison.Ordinal)
-        || name.StartsWith("Kakao", StringComparison.Ordinal);
+    private static bool IsPage(string name) => typeof(GameSettings).GetProperty(name)?.IsDefined(typeof(PageAttribute)) == true;
 
     private static bool IsWebAddress(string value) =>
         Uri.TryCreate(value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";

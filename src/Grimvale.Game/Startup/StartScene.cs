@@ -79,9 +79,6 @@ public sealed partial class StartScene : Component
         StartRoutine(ClientVersionCheck());
     }
 
-    /// <summary>The store page's address; a relative one is read from the client-version file's own address, as in a web page.</summary>
-    private static string StorePage(string clientFileUrl, string url) =>
-        url != "" && Uri.TryCreate(new Uri(clientFileUrl), url, out var page) ? page.AbsoluteUri : url;
 
     private static Dictionary<string, string?>? ReadClientFile(WebRequest request)
     {
@@ -118,7 +115,8 @@ public sealed partial class StartScene : Component
         yield return DBManager.Waiting(info);
         if (clientFile.GetValueOrDefault("aosUrl") is { } url)
         {
-            GameManager.Instance.marketUrl = marketUrl = StorePage(clientFileUrl, url);
+            // A relative one is read from the client-version file's own address, as in a web page.
+            GameManager.Instance.marketUrl = marketUrl = GameSettings.ResolvePage(url, clientFileUrl);
         }
 
         if (info.IsSuccess && info.Result.AosVer > ClientConst.AOS_VERSION_CODE)

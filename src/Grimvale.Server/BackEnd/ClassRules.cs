@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Grimvale.Server;
 
 /// <summary>
@@ -11,6 +13,7 @@ internal sealed class ClassRules
     private static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web);
 
     private readonly Dictionary<string, ClassRule> classes;
+    private readonly Regex namePattern;
 
     private ClassRules(RulesFile file)
     {
@@ -18,6 +21,10 @@ internal sealed class ClassRules
         OtherMaxBytes = file.OtherClasses.MaxBytes;
         QueryRows = file.QueryRows;
         RateLimit = file.RateLimit;
+        RequestBytes = file.RequestBytes;
+        Names = file.Names;
+        Indexed = file.Indexed;
+        namePattern = new Regex(file.Names.Pattern, RegexOptions.CultureInvariant);
     }
 
     /// <summary>The rules that this server was built with.</summary>
@@ -25,6 +32,15 @@ internal sealed class ClassRules
 
     /// <summary>The most rows that one query gives.</summary>
     public int QueryRows { get; }
+
+    /// <summary>The largest body of a request.</summary>
+    public int RequestBytes { get; }
+
+    /// <summary>What the name of a class or a field must be.</summary>
+    public NameRule Names { get; }
+
+    /// <summary>The fields by which queries find rows quickly.</summary>
+    public string[] Indexed { get; }
 
     /// <summary>What one address may ask of the server.</summary>
     public RateLimit RateLimit { get; }
@@ -34,20 +50,42 @@ internal sealed class ClassRules
 
     public IReadOnlyDictionary<string, ClassRule> Classes => classes;
 
+    /// <summary>Whether a text may name a class or a field.</summary>
+    public bool IsName(string name) => name.Length <= Names.MaxLength && namePattern.IsMatch(name);
+
     /// <summary>The rules of a class, or none for a class that the file does not list.</summary>
     public ClassRule? For(string className) => classes.GetValueOrDefault(className);
+
+    /// <summary>Reads a rules file, and refuses one that says what no server can do.</summary>
+    /// <exception cref="InvalidOperationException">One line that names the file and the entry at fault.</exception>
+    public static ClassRules Read(Stream json, string fileName)
+    {
+        var file = JsonSerializer.Deserialize<RulesFile>(json, Options)
+            ?? throw new InvalidOperationException($"{fileName}: no rules.");
+        if (RuleCheck.FindProblem(file.Classes) is { } problem)
+        {
+            throw new InvalidOperationException($"{fileName}: {problem}");
+        }
+
+        return new ClassRules(file);
+    }
 
     private static ClassRules Load()
     {
         using var stream = typeof(ClassRules).Assembly.GetManifestResourceStream("classes.json")
             ?? throw new InvalidOperationException("The server was built without its class rules.");
-        return new ClassRules(JsonSerializer.Deserialize<RulesFile>(stream, Options)!);
+        return Read(stream, "classes.json");
     }
 
-    private sealed record RulesFile(Dictionary<string, ClassRule> Classes, OtherClasses OtherClasses, int QueryRows, RateLimit RateLimit);
+    private sealed record RulesFile(
+        Dictionary<string, ClassRule> Classes, OtherClasses OtherClasses, int QueryRows, RateLimit RateLimit, int RequestBytes,
+        NameRule Names, string[] Indexed);
 
     private sealed record OtherClasses(int MaxBytes);
 }
+
+/// <summary>What the name of a class or a field must match, and its longest length.</summary>
+public sealed record NameRule(string Pattern, int MaxLength);
 
 /// <summary>How many requests one address may make in a window, and how many of them may be answered at once.</summary>
 public sealed record RateLimit(int Requests, int Seconds, int Concurrent, int Waiting);

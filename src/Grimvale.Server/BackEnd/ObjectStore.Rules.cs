@@ -5,18 +5,18 @@ public sealed partial class ObjectStore
 {
     private static ClassRules Rules => ClassRules.Game;
 
-    private static void CheckFind(ClassRule? rule, JsonObject where, Caller caller)
+    private void CheckFind(ClassRule? rule, JsonObject where, Caller caller)
     {
         if (!caller.IsMaster && rule is not null)
         {
-            Require(rule.Find.Any(grant => grant.Admits(caller, isOwner: false) && QueryHolds(rule, grant.When, where, caller)));
+            Require(rule.Find.Any(grant => grant.Admits(caller, isOwner: false) && Holds(rule, grant.When, new(caller, Where: where))));
         }
     }
 
     /// <summary>A row that the caller may not get stays as secret as one that is not there.</summary>
     private bool MayGet(ClassRule? rule, string id, string? owner, JsonObject row, Caller caller) =>
         caller.IsMaster || rule is null
-        || rule.Get.Any(grant => grant.Admits(caller, IsOwner(rule, id, owner, caller)) && RowHolds(rule, grant.When, row, caller));
+        || rule.Get.Any(grant => grant.Admits(caller, IsOwner(rule, id, owner, caller)) && Holds(rule, grant.When, new(caller, Row: row)));
 
     /// <summary>Returns the owner of the new row.</summary>
     private string? CheckCreate(Schema schema, JsonObject sent, Caller caller)
@@ -33,12 +33,7 @@ public sealed partial class ObjectStore
         }
 
         var grant = rule.Create.FirstOrDefault(grant => grant.Admits(caller, isOwner: false) && grant.Allows(rule, sent)
-            && grant.When switch
-            {
-                null => true,
-                "names me" => NamesCaller(rule, sent, caller),
-                _ => false,
-            });
+            && Holds(rule, grant.When, new(caller, Sent: sent)));
         Require(grant is not null && NamesNobodyElse(rule, sent, caller));
         return caller.UserId;
     }
@@ -53,7 +48,7 @@ public sealed partial class ObjectStore
 
         var isOwner = IsOwner(rule, id, owner, caller);
         var grant = rule.Update.FirstOrDefault(grant => grant.Admits(caller, isOwner) && grant.Allows(rule, changes)
-            && (grant.When == "carries key" ? CarriesKey(rule, row, changes, caller) : RowHolds(rule, grant.When, row, caller)));
+            && Holds(rule, grant.When, new(caller, Row: row, Sent: changes)));
         Require(grant is not null && NamesNobodyElse(rule, changes, caller));
         return (grant!.When == "carries key" ? caller.UserId : owner, grant);
     }
@@ -64,23 +59,24 @@ public sealed partial class ObjectStore
         {
             var isOwner = IsOwner(rule, id, owner, caller);
             Require(rule.Delete.Any(grant => grant.Admits(caller, isOwner)
-                && (grant.When == "duplicate" ? HasDuplicate(rule, className, id, row) : RowHolds(rule, grant.When, row, caller))));
+                && Holds(rule, grant.When, new(caller, Row: row, ClassName: className, Id: id))));
         }
     }
 
-    private static bool QueryHolds(ClassRule rule, string? when, JsonObject where, Caller caller) => when switch
+    /// <summary>
+    /// The conditions of the grants, in one table: see the "about" lines of classes.json. Each looks at what its kind of
+    /// request has (the query, the stored row, what was sent), which the rules' check keeps to the conditions that fit.
+    /// </summary>
+    private bool Holds(ClassRule rule, string? when, Facts facts) => when switch
     {
         null => true,
-        "query names me" => caller.UserId is not null && Text(where, rule.Self) == caller.UserId,
-        "query names a player" => Text(where, rule.Self) is not null,
-        "query names key" => (rule.Key ?? []).Any(field => ParseValues.AsText(where[field]) is { Length: > 0 }),
-        _ => false,
-    };
-
-    private static bool RowHolds(ClassRule rule, string? when, JsonObject row, Caller caller) => when switch
-    {
-        null => true,
-        "row names me" => NamesCaller(rule, row, caller),
+        "query names me" => facts.Caller.UserId is not null && Text(facts.Where!, rule.Self) == facts.Caller.UserId,
+        "query names a player" => Text(facts.Where!, rule.Self) is not null,
+        "query names key" => (rule.Key ?? []).Any(field => ParseValues.AsText(facts.Where![field]) is { Length: > 0 }),
+        "row names me" => NamesCaller(rule, facts.Row!, facts.Caller),
+        "names me" => NamesCaller(rule, facts.Sent!, facts.Caller),
+        "carries key" => CarriesKey(rule, facts.Row!, facts.Sent!, facts.Caller),
+        "duplicate" => HasDuplicate(rule, facts.ClassName!, facts.Id!, facts.Row!),
         _ => false,
     };
 
@@ -107,6 +103,10 @@ public sealed partial class ObjectStore
 
     private bool IsKnownClass(string className) =>
         database.Query("SELECT 1 FROM classes WHERE name = $1", _ => true, className).Count > 0;
+
+    /// <summary>What a condition may look at: who asks, and what their kind of request has.</summary>
+    private sealed record Facts(Caller Caller, JsonObject? Where = null, JsonObject? Row = null, JsonObject? Sent = null,
+        string? ClassName = null, string? Id = null);
 
     private static void Require(bool allowed)
     {

@@ -9,12 +9,15 @@ namespace Grimvale.Server;
 public sealed partial class ObjectStore
 {
     /// <summary>
-    /// The fields by which queries find rows: a player, or a cloud save's social ids. SQLite uses an index only for the
-    /// exact expression that it was made with, so these are written out and never bound.
+    /// The fields by which queries find rows, as the class rules list them. SQLite uses an index only for the exact
+    /// expression that it was made with, so these are written out and never bound.
     /// </summary>
-    internal static readonly string[] IndexedFields = ["UserID", "FID", "GID", "IID"];
+    internal static string[] IndexedFields => ClassRules.Game.Indexed;
 
     private const string Acl = ClassRules.Acl;
+
+    // Letters beyond ASCII as they are, as JSON.stringify writes them.
+    private static readonly JsonSerializerOptions CountedForm = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>Stores of this layout have an owner for each row, and know the classes that the operator made.</summary>
     private const int Layout = 1;
@@ -174,10 +177,22 @@ public sealed partial class ObjectStore
     private static void CheckSize(Schema schema, JsonObject data, string? acl)
     {
         var limit = schema.Rule?.MaxBytes ?? Rules.OtherMaxBytes;
-        if (System.Text.Encoding.UTF8.GetByteCount(data.ToJsonString()) + (acl?.Length ?? 0) > limit)
+        if (SizeOf(data, acl) > limit)
         {
             throw new ParseException(ParseError.ObjectTooLarge, $"A row of {schema.ClassName} holds at most {limit} bytes.");
         }
+    }
+
+    /// <summary>A row's size as the class rules count it, and as a real Parse Server's cloud code counts it too.</summary>
+    private static int SizeOf(JsonObject data, string? acl)
+    {
+        var row = data.DeepClone().AsObject();
+        if (acl is not null)
+        {
+            row[Acl] = JsonNode.Parse(acl);
+        }
+
+        return System.Text.Encoding.UTF8.GetByteCount(row.ToJsonString(CountedForm));
     }
 
     private (long Seq, string? Acl, JsonObject Data, string? Owner) StoredRow(SqlFilter filter)

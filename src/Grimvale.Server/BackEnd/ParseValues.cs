@@ -8,17 +8,14 @@ internal static class ParseValues
 {
     private const string IdLetters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
     private const int IdLength = 10;
-    private const int MaxNameLength = 64;
 
     public static string NewObjectId() => RandomNumberGenerator.GetString(IdLetters, IdLength);
 
     public static string Stamp(DateTimeOffset time) =>
         time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
 
-    /// <summary>Whether a text may name a class or a field.</summary>
-    public static bool IsName(string name) => name.Length is > 0 and <= MaxNameLength
-        && char.IsAsciiLetter(name[0])
-        && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter == '_');
+    /// <summary>Whether a text may name a class or a field, as the class rules say.</summary>
+    public static bool IsName(string name) => ClassRules.Game.IsName(name);
 
     public static string? AsText(JsonNode? node) => node?.GetValueKind() == JsonValueKind.String ? (string?)node : null;
 

@@ -12,7 +12,6 @@ const notFound = () => new ParseError(ParseError.OBJECT_NOT_FOUND, 'Object not f
 // The query operators that the game uses; any other could read what the rules keep hidden, a letter at a time.
 const operators = new Set(['$ne', '$in']);
 const queryOptions = new Set(['where', 'keys', 'limit', 'count']);
-const fieldName = /^[A-Za-z][A-Za-z0-9_]*$/;
 // The fields that every row has, with their types.
 const rowFields = { objectId: 'String', createdAt: 'Date', updatedAt: 'Date' };
 
@@ -95,7 +94,7 @@ function typeOf(value) {
 function checkQueryForm(json, rule) {
   require_(Object.keys(json).every(option => queryOptions.has(option)));
   for (const [field, condition] of Object.entries(json.where || {})) {
-    require_(fieldName.test(field), () => new ParseError(ParseError.INVALID_KEY_NAME, `Invalid field name: ${field}.`));
+    require_(rules.isName(field), () => new ParseError(ParseError.INVALID_KEY_NAME, `Invalid field name: ${field}.`));
     const isOperators = condition && typeof condition === 'object' && !Array.isArray(condition) && !condition.__type;
     if (isOperators) {
       require_(Object.keys(condition).every(operator => operators.has(operator)));
@@ -122,7 +121,7 @@ function guardClass(className, rule) {
     const where = json.where || {};
     const userId = request.user ? request.user.id : undefined;
     if (!request.isGet) {
-      require_(rule.find.some(g => rules.admits(g, userId, false) && rules.queryHolds(rule, g.when, where, userId)));
+      require_(rule.find.some(g => rules.admits(g, userId, false) && rules.holds(rule, g.when, { where, userId })));
       return;
     }
 
@@ -130,7 +129,7 @@ function guardClass(className, rule) {
     const row = await new Parse.Query(parseClass).get(where.objectId, { useMasterKey: true }).catch(() => undefined);
     require_(row !== undefined && aclPermits(row, request.user, 'read'), notFound);
     const fields = fieldsOf(row);
-    require_(rule.get.some(g => rules.admits(g, userId, isOwner(rule, row, request.user)) && rules.rowHolds(rule, g.when, fields, userId)), notFound);
+    require_(rule.get.some(g => rules.admits(g, userId, isOwner(rule, row, request.user)) && rules.holds(rule, g.when, { row: fields, userId })), notFound);
   });
 
   Parse.Cloud.beforeSave(parseClass, async request => {
@@ -148,14 +147,14 @@ function guardClass(className, rule) {
       }
       if (isNew) {
         const grant = rule.create.find(g => rules.admits(g, userId, false) && rules.allows(rule, g, sent)
-          && (g.when === undefined || (g.when === 'names me' && sent[rule.self] === userId && Boolean(userId))));
+          && rules.holds(rule, g.when, { sent, userId }));
         require_(grant !== undefined && rules.namesNobodyElse(rule, sent, userId));
         owner = userId;
       } else {
         require_(aclPermits(original, user, 'write'), notFound);
         const row = fieldsOf(original);
         const grant = rule.update.find(g => rules.admits(g, userId, isOwner(rule, original, user)) && rules.allows(rule, g, sent)
-          && (g.when === 'carries key' ? rules.carriesKey(rule, row, sent, userId) : rules.rowHolds(rule, g.when, row, userId)));
+          && rules.holds(rule, g.when, { row, sent, userId }));
         require_(grant !== undefined && rules.namesNobodyElse(rule, sent, userId));
         for (const field of grant.stamps || []) {
           object.set(field, new Date());
@@ -189,7 +188,7 @@ function guardClass(className, rule) {
       if (!rules.admits(g, userId, isOwner(rule, object, user))) {
         continue;
       }
-      allowed.push(g.when === 'duplicate' ? hasDuplicate(className, rule, object) : rules.rowHolds(rule, g.when, row, userId));
+      allowed.push(rules.holds(rule, g.when, { row, userId, hasDuplicate: () => hasDuplicate(className, rule, object) }));
     }
     require_((await Promise.all(allowed)).some(Boolean));
   });

@@ -8,18 +8,20 @@ const fs = require('fs');
 const path = require('path');
 const rules = require('./rules');
 
+// As the game reads settings.ini: the build writes what this set-up needs.
 function packageName() {
-  const settings = fs.readFileSync(path.join(__dirname, '..', '..', '..', 'settings.ini'), 'utf8');
-  const line = settings.split('\n').find(text => text.startsWith('PackageName = '));
-  return line.slice('PackageName = '.length).trim();
+  const file = path.join(__dirname, '..', '..', '..', 'artifacts', 'content', 'server', 'settings.json');
+  if (!fs.existsSync(file)) {
+    throw new Error(`${file} is missing: build the game first (dotnet build -c Release src/Grimvale.Server).`);
+  }
+  return JSON.parse(fs.readFileSync(file, 'utf8')).PackageName;
 }
 
 const appId = process.env.PARSE_SERVER_APPLICATION_ID || packageName();
 const port = Number(process.env.PORT || 1337);
 const mountPath = `/parse/${appId}`;
 
-const maxBodyBytes = 2 << 20;
-const fieldName = /^[A-Za-z][A-Za-z0-9_]*$/;
+const maxBodyBytes = rules.requestBytes;
 
 function refuse(response, status, code, error) {
   response.status(status).json({ code, error });
@@ -112,8 +114,8 @@ function checkRequests(request, response, next) {
   const json = response.json.bind(response);
   response.json = body => json(response.statusCode === 429 && body && body.code === 100 ? { ...body, code: 155 } : body);
   const route = request.path.startsWith(`${mountPath}/`) ? request.path.slice(mountPath.length) : '';
-  const other = /^\/classes\/([A-Za-z][A-Za-z0-9_]*)/.exec(route);
-  if (other) {
+  const other = /^\/classes\/([^/?]+)/.exec(route);
+  if (other && rules.isName(other[1])) {
     require('./cloud').guardOtherClass(other[1]);
   }
   // A query's parameters reach the database as they stand, which answers 500 to some.
@@ -171,7 +173,7 @@ function checkRequests(request, response, next) {
       return;
     }
     const bad = body && typeof body === 'object' && !Array.isArray(body)
-      ? Object.keys(body).find(name => !name.startsWith('_') && !fieldName.test(name)) : undefined;
+      ? Object.keys(body).find(name => !name.startsWith('_') && !rules.isName(name)) : undefined;
     if (bad !== undefined) {
       refuse(response, 400, 105, `Invalid field name: ${bad}.`);
       return;

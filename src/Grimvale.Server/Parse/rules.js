@@ -9,8 +9,59 @@ const file = JSON.parse(fs.readFileSync(path.join(__dirname, '..', 'BackEnd', 'c
 const classes = file.classes;
 const otherMaxBytes = file.otherClasses.maxBytes;
 const queryRows = file.queryRows;
+const requestBytes = file.requestBytes;
+const namePattern = new RegExp(file.names.pattern);
+const indexed = file.indexed;
+/** Whether a text may name a class or a field. */
+const isName = name => typeof name === 'string' && name.length <= file.names.maxLength && namePattern.test(name);
 const rateLimit = file.rateLimit;
 const verbs = ['find', 'get', 'create', 'update', 'delete'];
+
+// The words that classes.json may use, as the built-in server's RuleCheck.cs has them: an unknown word would otherwise
+// refuse everything without a word, and a field that names nothing would never match.
+const who = ['anyone', 'player', 'owner'];
+const owners = ['creator', 'named user'];
+const when = {
+  find: ['query names me', 'query names a player', 'query names key'],
+  get: ['row names me'],
+  create: ['names me'],
+  update: ['row names me', 'carries key'],
+  delete: ['row names me', 'duplicate'],
+};
+
+/** The first thing wrong with the rules, as "class.entry: what", or none. */
+function findProblem() {
+  for (const [name, rule] of Object.entries(classes)) {
+    const field = (entry, value) => (value === undefined || Object.prototype.hasOwnProperty.call(rule.fields, value)
+      ? undefined : `${name}.${entry} names "${value}", which is not among its fields`);
+    const problem = (rule.owner !== undefined && !owners.includes(rule.owner) ? `${name}.owner: unknown owner "${rule.owner}"` : undefined)
+      || field('self', rule.self)
+      || (rule.key || []).map(value => field('key', value)).find(Boolean)
+      || (rule.positive || []).map(value => field('positive', value)).find(Boolean);
+    if (problem) {
+      return problem;
+    }
+    for (const verb of verbs) {
+      for (const [index, g] of (rule[verb] || []).entries()) {
+        const at = `${name}.${verb}[${index}]`;
+        const named = (g.fields || []).filter(value => value !== '*' && value !== 'ACL')
+          .concat(Object.keys(g.values || {}), g.stamps || []);
+        const found = !who.includes(g.who) ? `${at}: unknown who "${g.who}"`
+          : g.when !== undefined && !when[verb].includes(g.when) ? `${at}: unknown when "${g.when}" for ${verb}`
+            : named.map(value => field(verb, value)).find(Boolean);
+        if (found) {
+          return found;
+        }
+      }
+    }
+  }
+  return undefined;
+}
+
+const problem = findProblem();
+if (problem) {
+  throw new Error(`classes.json: ${problem}`);
+}
 
 // Whoever reaches a row may do so because of one of these conditions, which a class-level permission cannot say.
 const namesRowsPlayer = new Set(['query names me', 'row names me']);
@@ -133,30 +184,24 @@ function admits(g, userId, isOwner) {
   }
 }
 
-function queryHolds(rule, when, where, userId) {
-  switch (when) {
-    case undefined:
-      return true;
-    case 'query names me':
-      return Boolean(userId) && where[rule.self] === userId;
-    case 'query names a player':
-      return typeof where[rule.self] === 'string';
-    case 'query names key':
-      return (rule.key || []).some(field => typeof where[field] === 'string' && where[field].length > 0);
-    default:
-      return false;
-  }
-}
+/**
+ * The conditions of the grants, in one table: see the "about" lines of classes.json. Each looks at what its kind of
+ * request has (the query's where, the stored row, what was sent), which the check above keeps to the conditions that
+ * fit; a duplicate is looked up by the cloud code, which hands in the lookup.
+ */
+const conditions = {
+  'query names me': (rule, f) => Boolean(f.userId) && f.where[rule.self] === f.userId,
+  'query names a player': (rule, f) => typeof f.where[rule.self] === 'string',
+  'query names key': (rule, f) => (rule.key || []).some(field => typeof f.where[field] === 'string' && f.where[field].length > 0),
+  'row names me': (rule, f) => namesCaller(rule, f.row, f.userId),
+  'names me': (rule, f) => namesCaller(rule, f.sent, f.userId),
+  'carries key': (rule, f) => carriesKey(rule, f.row, f.sent, f.userId),
+  duplicate: (rule, f) => f.hasDuplicate(),
+};
 
-function rowHolds(rule, when, row, userId) {
-  switch (when) {
-    case undefined:
-      return true;
-    case 'row names me':
-      return namesCaller(rule, row, userId);
-    default:
-      return false;
-  }
+/** Whether a grant's condition holds; a promise for a duplicate. */
+function holds(rule, when, facts) {
+  return when === undefined ? true : conditions[when](rule, facts);
 }
 
 function namesCaller(rule, fields, userId) {
@@ -193,6 +238,9 @@ module.exports = {
   otherMaxBytes,
   queryRows,
   rateLimit,
+  requestBytes,
+  isName,
+  indexed,
   schemaDefinitions,
   aclFor,
   hasOwnerGrants,
@@ -200,8 +248,7 @@ module.exports = {
   isPositiveWhole,
   allows,
   admits,
-  queryHolds,
-  rowHolds,
+  holds,
   namesNobodyElse,
   carriesKey,
 };

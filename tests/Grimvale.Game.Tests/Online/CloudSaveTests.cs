@@ -22,7 +22,7 @@ public sealed class CloudSaveTests
     {
         var player = Guid.NewGuid().ToString("N")[..12];
         var isReal = server == ParsePeer.Real;
-        using var game = TestGame.AtTitle(settings => settings.BackEndUrl = isReal ? ParsePeer.Url! : "");
+        using var game = TestGame.AtTitle(settings => ParsePeer.PointAt(settings, server));
 
         // The server dates the downloads that it counts, and a real Parse Server does so by its own clock.
         if (isReal)

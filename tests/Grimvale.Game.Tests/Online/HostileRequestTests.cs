@@ -116,7 +116,7 @@ public sealed class HostileRequestTests : IDisposable
     [MemberData(nameof(Servers))]
     public void NoRowThatAnotherPlayerCanReadHoldsAnAccountOrSocialId(string server)
     {
-        using var game = TestGame.AtTitle(settings => settings.BackEndUrl = server == ParsePeer.Real ? ParsePeer.Url! : "");
+        using var game = TestGame.AtTitle(settings => ParsePeer.PointAt(settings, server));
         using var parse = new RawParse(server == ParsePeer.Real ? ParsePeer.Url! : game.Server.Address, ParsePeer.MasterKey ?? "");
         void AsOperator(string className, JsonObject row)
         {

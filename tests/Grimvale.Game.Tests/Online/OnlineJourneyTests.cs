@@ -21,7 +21,7 @@ public sealed class OnlineJourneyTests : IDisposable
     public void APlayerWhoIsBeatenWhileAwayFindsTheWinnersRankOnANewDevice(string server)
     {
         var account = Guid.NewGuid().ToString("N")[..12];
-        using var game = TestGame.AtTitle(settings => settings.BackEndUrl = server == ParsePeer.Real ? ParsePeer.Url! : "");
+        using var game = TestGame.AtTitle(settings => ParsePeer.PointAt(settings, server));
         EnterAsGuest(game, "Aren");
         var (user, pieces) = (DBManager.Instance.GetUserID(), Profile.EquipmentItemDict.Keys.ToList());
 

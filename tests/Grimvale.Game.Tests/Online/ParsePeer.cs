@@ -10,6 +10,9 @@ internal static class ParsePeer
 
     public static string? MasterKey => Environment.GetEnvironmentVariable("GRIMVALE_PEER_MASTER_KEY");
 
+    /// <summary>Points a test game's back end at the server of a theory's case: the real one, or the built-in one.</summary>
+    public static void PointAt(GameSettings settings, string server) => settings.BackEndUrl = server == Real ? Url! : "";
+
     /// <summary>Our own server always, and the real one when it is running.</summary>
     public static TheoryData<string> Servers => Url is null ? [BuiltIn] : [BuiltIn, Real];
 }

@@ -1,6 +1,4 @@
-using System.Net;
 using System.Net.Http.Headers;
-using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Grimvale.Server;
@@ -27,35 +25,8 @@ internal sealed class RawParse : IDisposable
     {
         root = GameSettings.Join(server, $"parse/{AppId}/");
         this.masterKey = masterKey;
-        var one = AnyAddress();
-        http = new HttpClient(new SocketsHttpHandler
-        {
-            UseProxy = false,
-            PooledConnectionLifetime = fromOneAddress ? Timeout.InfiniteTimeSpan : TimeSpan.Zero,
-            ConnectCallback = (context, cancel) => Connect(fromOneAddress ? one : AnyAddress(), context, cancel),
-        })
-        {
-            Timeout = TimeSpan.FromSeconds(30),
-        };
-    }
-
-    private static IPAddress AnyAddress() =>
-        new([127, (byte)Random.Shared.Next(1, 255), (byte)Random.Shared.Next(1, 255), (byte)Random.Shared.Next(1, 255)]);
-
-    private static async ValueTask<Stream> Connect(IPAddress from, SocketsHttpConnectionContext context, CancellationToken cancel)
-    {
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        try
-        {
-            socket.Bind(new IPEndPoint(from, 0));
-            await socket.ConnectAsync(context.DnsEndPoint, cancel);
-            return new NetworkStream(socket, ownsSocket: true);
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
+        var one = LoopbackClient.AnyAddress();
+        http = LoopbackClient.From(() => fromOneAddress ? one : LoopbackClient.AnyAddress(), isPooled: fromOneAddress);
     }
 
     /// <summary>A signed-in player: the account id is both name and password, as the game has it.</summary>

@@ -71,7 +71,7 @@ public sealed partial class SimulatedSignInTests
     public void AStrangerWhoKnowsTheNameAndNicknameFindsNoSave(string server)
     {
         var player = Guid.NewGuid().ToString("N")[..12];
-        using var game = TestGame.AtTitle(settings => settings.BackEndUrl = server == ParsePeer.Real ? ParsePeer.Url! : "");
+        using var game = TestGame.AtTitle(settings => ParsePeer.PointAt(settings, server));
         SignIn(game, player, "right horse");
         game.Until(() => game.Has("NickNamePanel"));
         Profile.AddCash(77);

@@ -25,7 +25,7 @@ public sealed class FileStoreStep : IContentStep
         // Pages lie beside the client-version file, whose addresses may name them relative to it.
         foreach (var page in build.Sources("store", "*.html"))
         {
-            build.Write($"{Folder}/{Path.GetFileName(page)}", File.ReadAllBytes(page));
+            build.Write($"{Folder}/{Path.GetFileName(page)}", PageStyle.Apply(build, page));
         }
     }
 }

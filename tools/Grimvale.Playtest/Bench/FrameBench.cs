@@ -13,7 +13,14 @@ internal static class FrameBench
     {
         using var window = new GameWindow((Width, Height), isPaced: false);
         var list = new DrawList();
-        var frames = Enumerable.Range(0, WarmUpFrames + count).Select(_ => Measure(game, window, list)).ToList()[WarmUpFrames..];
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            Measure(game, window, list);
+        }
+
+        var collections = GC.CollectionCount(1);
+        var frames = Enumerable.Range(0, count).Select(_ => Measure(game, window, list)).ToList();
+        collections = GC.CollectionCount(1) - collections;
         var saves = frames.Where(frame => frame.SaveMs > 0).ToList();
         if (!frames.Exists(frame => frame.HasKill) || saves.Count == 0 || TimeScaleManager.Instance.gameSpeedScale < ClientConst.MAX_GAME_SPEED_STEP)
         {
@@ -25,12 +32,16 @@ internal static class FrameBench
         Print("draw_calls", frames.Max(frame => frame.DrawCalls));
         Print("alloc_bytes_per_frame", Of(frames, frame => frame.Bytes, 50));
         Print("save_ratio", Of(saves, frame => frame.SaveMs, 50) / Of(saves, frame => frame.BareSaveMs, 50));
+        // A gen1 collection, or a picture decoded in a frame, shows as a frame far above the rest.
+        Print("gen1_collections", collections);
+        Print("frames_over_twice_median", frames.Count(frame => frame.WholeMs > 2 * Of(frames, whole => whole.WholeMs, 50)));
         Print("  frame_cpu_median_ms", Of(frames, frame => frame.CpuMs, 50));
         Print("  frame_cpu_worst_ms", Of(frames, frame => frame.CpuMs, 100));
         Print("  frame_median_ms", Of(frames, frame => frame.WholeMs, 50));
         Print("  save_median_ms", Of(saves, frame => frame.SaveMs, 50));
         Print("  saves", saves.Count);
         Print("  kills", frames.Count(frame => frame.HasKill));
+        Print("  kill_frame_cpu_median_ms", Of([.. frames.Where(frame => frame.HasKill)], frame => frame.CpuMs, 50));
     }
 
     private static double Of(List<Frame> frames, Func<Frame, double> figure, int percent) => Percentile([.. frames.Select(figure)], percent);

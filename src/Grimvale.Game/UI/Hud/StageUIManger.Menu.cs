@@ -2,7 +2,6 @@ namespace Grimvale.Game;
 
 public sealed partial class StageUIManger
 {
-    /// <summary>A main-menu toggle, known by its name, was switched on or off.</summary>
     /// <summary>The screen that a main-menu button opens.</summary>
     public static UIType ScreenOfMainMenuButton(string? _toggle) => _toggle switch
     {
