@@ -29,6 +29,9 @@ public sealed class ContentBuild : IDisposable
 
     public string SourceDirectory { get; }
 
+    /// <summary>The servers' rule file, which the build checks though it is no content of the game.</summary>
+    public string RulesFile => Path.Combine(codeDirectory, "Grimvale.Server", "BackEnd", "classes.json");
+
     public string OutputDirectory { get; }
 
     /// <summary>False for a run that only checks or draws.</summary>
@@ -101,7 +104,8 @@ public sealed class ContentBuild : IDisposable
     public void Run(IEnumerable<IContentStep> steps)
     {
         var stampFile = Path.Combine(OutputDirectory, ContentFolder.StampFile);
-        var stamp = HashFiles([.. Sources("", "*"), .. CodeFiles, .. FilesIn(AppContext.BaseDirectory, "Grimvale.*.dll")]);
+        var stamp = HashFiles([.. Sources("", "*"), .. FilesIn(Path.GetDirectoryName(RulesFile)!, "*.json"), .. CodeFiles,
+            .. FilesIn(AppContext.BaseDirectory, "Grimvale.*.dll")]);
         if (WritesOutput && File.Exists(stampFile))
         {
             if (File.ReadAllText(stampFile) == stamp)

@@ -24,6 +24,7 @@ IContentStep[] steps =
     new ReferenceStep(tables, figures),
     new FileStoreStep(),
     new ServerDataStep(),
+    new ClassRulesStep(),
     new PromotionStep(),
     new ArenaStep(),
     new BillingStep(tables),

@@ -60,14 +60,13 @@ internal sealed class ClassRules
     /// <exception cref="InvalidOperationException">One line that names the file and the entry at fault.</exception>
     public static ClassRules Read(Stream json, string fileName)
     {
-        var file = JsonSerializer.Deserialize<RulesFile>(json, Options)
-            ?? throw new InvalidOperationException($"{fileName}: no rules.");
-        if (RuleCheck.FindProblem(file.Classes) is { } problem)
+        var node = JsonNode.Parse(json);
+        if (RuleCheck.FindProblem(node) is { } problem)
         {
             throw new InvalidOperationException($"{fileName}: {problem}");
         }
 
-        return new ClassRules(file);
+        return new ClassRules(node.Deserialize<RulesFile>(Options) ?? throw new InvalidOperationException($"{fileName}: no rules."));
     }
 
     private static ClassRules Load()
