@@ -75,15 +75,9 @@ public sealed partial class GameDataManager
 
     private static List<JEquipment>? LoadEquipmentInEitherForm(string key)
     {
-        var stored = GetString(key);
-        if (TryReadEquipment(stored) is { } pieces)
+        if (ReadPieces(GetString(key)) is { } pieces)
         {
-            return pieces;
-        }
-
-        if (TryReadSoundPieces(key, stored) is { } sound)
-        {
-            return sound;
+            return KeepSound(key, pieces);
         }
 
         return LoadClassPref<Dictionary<ulong, EquipmentItem>>(key) is { } oldForm ? FromOldForm(oldForm) : null;
@@ -99,14 +93,14 @@ public sealed partial class GameDataManager
     /// The sound pieces of a saved list, one for each serial: a broken or repeated entry costs only itself. When that
     /// loses a piece that is not a copy of one kept, the whole text is first kept aside.
     /// </summary>
-    private static List<JEquipment>? TryReadSoundPieces(string key, string stored)
+    private static List<JEquipment> KeepSound(string key, List<JEquipment> pieces)
     {
-        if (ReadPieces(stored) is not { } pieces)
+        var kept = pieces.Where(IsSound).DistinctBy(piece => piece.sn).ToList();
+        if (kept.Count == pieces.Count)
         {
-            return null;
+            return pieces;
         }
 
-        var kept = pieces.Where(IsSound).DistinctBy(piece => piece.sn).ToList();
         var keptText = kept.ToDictionary(piece => piece.sn, GameJson.Write);
         var lost = pieces.Count(piece => !IsSound(piece) || (keptText[piece.sn] != GameJson.Write(piece)));
         Log.Warning($"The saved \"{key}\" holds {pieces.Count - kept.Count} broken or repeated pieces, which were left out.");
