@@ -41,7 +41,7 @@ public static class Runtime
         Rng.Reset(options.Seed);
         Audio.Reset(options.AudioDevice);
         Resources.Reset();
-        Preferences.Open(options.DataFolder);
+        Preferences.Open(options.DataFolder, options.WritesInFrame);
         Restarted?.Invoke();
     }
 
@@ -63,7 +63,7 @@ public static class Runtime
         RoutineScheduler.Sweep();
         Audio.Update();
 
-        // In this order: no service may act on a request before the saves that went with it are on disk.
+        // No service may act on a request before the saves that went with it are on disk: the requests wait for them.
         Preferences.Commit();
         Web.SendQueued();
     }
@@ -80,7 +80,9 @@ public static class Runtime
             Input.CancelPress();
             Audio.SetPaused(paused);
             Lifecycle.Broadcast(static component => component.OnApplicationPause(IsPaused));
-            Preferences.Commit();
+
+            // A program in the background may be ended without a word.
+            Preferences.Flush(evenIfFailedLately: false);
         }
     }
 
@@ -93,9 +95,9 @@ public static class Runtime
         {
             Lifecycle.Broadcast(component => component.OnApplicationQuit());
             HasQuit = true;
-            Preferences.Commit(evenIfFailedLately: true);
+            Preferences.Flush(evenIfFailedLately: true);
             Scenes.Unload(persistentToo: true);
-            Preferences.Commit(evenIfFailedLately: true);
+            Preferences.Flush(evenIfFailedLately: true);
             Web.Reset();
         }
     }

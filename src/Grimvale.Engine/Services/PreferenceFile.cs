@@ -44,7 +44,7 @@ public sealed class PreferenceFile(string folder)
         return TryRead(FallbackPath) ?? [];
     }
 
-    public void Write(Dictionary<string, object> values)
+    public void Write(IEnumerable<KeyValuePair<string, object>> values)
     {
         Serialise(values);
         using (var handle = File.OpenHandle(TemporaryPath, FileMode.Create, FileAccess.Write))
@@ -102,7 +102,7 @@ public sealed class PreferenceFile(string folder)
         _ => new StrangeValue(value.GetRawText()),
     };
 
-    private void Serialise(Dictionary<string, object> values)
+    private void Serialise(IEnumerable<KeyValuePair<string, object>> values)
     {
         buffer.ResetWrittenCount();
         using var json = new Utf8JsonWriter(buffer, Format);

@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Grimvale.Engine;
 
 /// <summary>
-/// The key-value store. All saves of one frame reach the disk together at its end, so a crash cannot keep a
-/// payment and lose its goods.
+/// The key-value store. All saves of one frame are handed over together at its end and reach the disk together, so a
+/// crash cannot keep a payment and lose its goods. The file is written beside the frames that follow; a request that
+/// a frame made waits until the state of that frame is on disk (see <see cref="Web"/>).
 /// </summary>
 public static class Preferences
 {
@@ -16,10 +16,30 @@ public static class Preferences
     private static PreferenceFile? file;
     private static double nextTry;
 
+    // States are numbered as they are handed over: the last one handed over, and the last one written or failed.
+    private static long handedOver;
+    private static long settled;
+
     /// <summary>Why the latest write failed; none once a write has succeeded. Failed writes are tried again.</summary>
     public static string? WriteError { get; private set; }
 
+    /// <summary>Changes that have not yet been handed over to be written.</summary>
     public static bool HasUnsavedChanges { get; private set; }
+
+    /// <summary>
+    /// Whether each frame waits for its own write, as a host on a stepped clock needs so that runs repeat exactly.
+    /// Set when the store is opened.
+    /// </summary>
+    public static bool WritesInFrame { get; private set; }
+
+    /// <summary>The number of the last state handed over to be written; states are numbered from 1 as the store opens.</summary>
+    public static long HandedOver => handedOver;
+
+    /// <summary>The number of the last state that is on disk; 0 when none of this run is.</summary>
+    public static long Written { get; private set; }
+
+    /// <summary>The number of the state that holds every change made so far, when that is on disk.</summary>
+    internal static long StateToAwait => WriteError != null ? settled : HasUnsavedChanges ? handedOver + 1 : handedOver;
 
     /// <summary>
     /// Raised at the end of every frame before the saves are written, for owners that gather changes during the
@@ -27,7 +47,7 @@ public static class Preferences
     /// </summary>
     public static event Action? Committing;
 
-    /// <summary>The real time that all successful writes of this run have taken.</summary>
+    /// <summary>The real time that all successful writes of this run have taken, on whichever thread.</summary>
     public static TimeSpan TimeSpentWriting { get; private set; }
 
     public static IReadOnlyCollection<string> Keys => values.Keys;
@@ -84,12 +104,18 @@ public static class Preferences
         HasUnsavedChanges = true;
     }
 
-    /// <summary>Asks for the changes to be written at the end of this frame, even if a write has just failed.</summary>
+    /// <summary>Asks for the changes to be handed over at the end of this frame, even if a write has just failed.</summary>
     public static void Save() => nextTry = 0;
 
-    internal static void Open(string? folder)
+    /// <summary>Whether the state numbered so has been written, or has failed to be as a synchronous write would have.</summary>
+    internal static bool HasSettled(long state) => state <= settled;
+
+    internal static void Open(string? folder, bool writesInFrame)
     {
-        file = folder == null ? null : new PreferenceFile(folder);
+        // A write of the store opened before must not land in the middle of reading this one.
+        SaveWriter.AwaitIdle();
+        SaveWriter.Collect();
+        (file, WritesInFrame, handedOver, settled, Written) = (folder == null ? null : new PreferenceFile(folder), writesInFrame, 0, 0, 0);
         values = file?.Read() ?? [];
         previous = file?.Previous ?? [];
         Committing = null;
@@ -98,30 +124,75 @@ public static class Preferences
         (HasUnsavedChanges, WriteError, nextTry, TimeSpentWriting) = (false, null, 0, TimeSpan.Zero);
     }
 
+    /// <summary>Hands this frame's changes over to be written, unless a write is still under way or failed just now.</summary>
     internal static void Commit(bool evenIfFailedLately = false)
     {
         Committing?.Invoke();
+        CollectOutcome();
         if (!HasUnsavedChanges || (Time.RealTime < nextTry && !evenIfFailedLately))
         {
             return;
         }
 
-        try
+        if (file == null)
         {
-            var start = Stopwatch.GetTimestamp();
-            file?.Write(values);
-            TimeSpentWriting += Stopwatch.GetElapsedTime(start);
-            (HasUnsavedChanges, WriteError) = (false, null);
+            (HasUnsavedChanges, settled) = (false, ++handedOver);
+            Written = settled;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        else if (!SaveWriter.IsBusy)
         {
-            if (WriteError == null)
+            SaveWriter.Begin(file, values, ++handedOver);
+            HasUnsavedChanges = false;
+            if (WritesInFrame)
             {
-                Log.Warning($"Saving failed: {error.Message}");
+                AwaitWrite();
             }
-
-            (WriteError, nextTry) = (error.Message, Time.RealTime + RetrySeconds);
         }
+    }
+
+    /// <summary>Writes every change now and waits until it is on disk, or has failed: for leaving and quitting.</summary>
+    internal static void Flush(bool evenIfFailedLately)
+    {
+        AwaitWrite();
+        Commit(evenIfFailedLately);
+        AwaitWrite();
+    }
+
+    /// <summary>Waits for the write under way, if any, and takes in how it went.</summary>
+    public static void AwaitWrite()
+    {
+        SaveWriter.AwaitIdle();
+        CollectOutcome();
+    }
+
+    private static void CollectOutcome()
+    {
+        if (SaveWriter.Collect() is not { } outcome)
+        {
+            return;
+        }
+
+        settled = outcome.Generation;
+        if (outcome.Error == null)
+        {
+            (Written, TimeSpentWriting) = (outcome.Generation, TimeSpentWriting + outcome.Took);
+            WriteError = null;
+            return;
+        }
+
+        // A file that cannot be written (NotSupportedException: a pipe or device in its place) is a failed save too.
+        if (outcome.Error.SourceException is not (IOException or UnauthorizedAccessException or NotSupportedException))
+        {
+            outcome.Error.Throw();
+        }
+
+        if (WriteError == null)
+        {
+            Log.Warning($"Saving failed: {outcome.Error.SourceException.Message}");
+        }
+
+        // The state that failed is still to be written, with whatever has changed since.
+        (WriteError, nextTry, HasUnsavedChanges) = (outcome.Error.SourceException.Message, Time.RealTime + RetrySeconds, true);
     }
 
     private static void Set(string key, object value)

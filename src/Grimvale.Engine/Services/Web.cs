@@ -42,14 +42,23 @@ public static class Web
 
     internal static void Enqueue(WebRequest request) => Queued.Add(request);
 
+    /// <summary>Sends each request once the state of the frame that made it is on disk; the others wait in order.</summary>
     internal static void SendQueued()
     {
+        var sent = 0;
         foreach (var request in Queued)
         {
+            request.AwaitedState ??= Preferences.StateToAwait;
+            if (!Preferences.HasSettled(request.AwaitedState.Value))
+            {
+                break;
+            }
+
             Flights.Add(new Flight(request, Time.RealTime + Runtime.Options.RequestTimeout.TotalSeconds));
+            sent++;
         }
 
-        Queued.Clear();
+        Queued.RemoveRange(0, sent);
     }
 
     internal static void Deliver()

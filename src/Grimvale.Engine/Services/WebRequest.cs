@@ -35,6 +35,9 @@ public sealed class WebRequest : IWaitable
 
     internal List<KeyValuePair<string, string>> Headers { get; }
 
+    /// <summary>The number of the saved state that must be on disk before this leaves; none until its frame has ended.</summary>
+    internal long? AwaitedState { get; set; }
+
     public static WebRequest Get(string url) => new(HttpMethod.Get, url, null, null);
 
     public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields) =>

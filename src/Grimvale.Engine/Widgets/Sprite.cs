@@ -18,6 +18,9 @@ public enum FillMode
 /// <summary>A picture over its object's rectangle, nine-sliced when it has borders. It serves for textures too.</summary>
 public sealed class Sprite : Graphic
 {
+    // The name last set and what it found, so that setting the same name again looks nothing up.
+    private (string Name, Picture? Found)? named;
+
     public Picture? Picture { get; set; }
 
     /// <summary>The picture's base name. Setting it takes a name or a path; an empty one shows nothing, an unknown one is an error.</summary>
@@ -26,7 +29,13 @@ public sealed class Sprite : Graphic
         get => Picture?.Name ?? "";
         set
         {
+            if (named is var (name, found) && name == value && found == Picture)
+            {
+                return;
+            }
+
             Picture = string.IsNullOrEmpty(value) ? null : Resources.FindSprite(value);
+            named = (value, Picture);
             if (Picture == null && !string.IsNullOrEmpty(value))
             {
                 Log.Error($"Missing picture \"{value}\".");

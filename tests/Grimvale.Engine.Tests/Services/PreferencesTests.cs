@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Grimvale.Engine.Tests;
 
 public class PreferencesTests : EngineTest
@@ -67,7 +69,7 @@ public class PreferencesTests : EngineTest
         Assert.Equal(("99999999999", "[1, 2]"), (Preferences.GetAsText("gold"), Preferences.GetAsText("list")));
         Preferences.SetString("name", "Mira");
         Preferences.Save();
-        Step();
+        Settle();
         Reopen();
         Assert.Equal(("Mira", "[1, 2]"), (Preferences.GetString("name"), Preferences.GetAsText("list")));
         Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
@@ -78,10 +80,10 @@ public class PreferencesTests : EngineTest
     {
         Preferences.SetString("hero", "level 80");
         Preferences.Save();
-        Step();
+        Settle();
         Preferences.SetString("other", "x");
         Preferences.Save();
-        Step();
+        Settle();
         Reopen();
 
         Assert.Equal("level 80", Preferences.GetPreviousString("hero"));
@@ -113,15 +115,65 @@ public class PreferencesTests : EngineTest
 
         Directory.Delete(file.TemporaryPath);
         Step(5 * Time.FramesPerSecond);
+        Settle();
         Assert.Null(Preferences.WriteError);
         Assert.Equal(2, file.Read()["gold"]);
+    }
+
+    [Fact]
+    public void FramesGoOnWhileTheirSaveIsWrittenAndItsRequestsWaitForIt()
+    {
+        // Opening a pipe for writing waits for a reader, which holds the write up for as long as the test likes.
+        using (var mkfifo = Process.Start("mkfifo", [file.TemporaryPath]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        Preferences.SetInt("gold", 1);
+        var request = WebRequest.Get("http://127.0.0.1:9/");
+        for (var i = 0; i < 10; i++)
+        {
+            Step();
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal((false, 1L, 0L), (request.IsDone, Preferences.HandedOver, Preferences.Written));
+
+        // A write that fails lets its requests go, as before; one that lands does too.
+        using (File.OpenRead(file.TemporaryPath))
+        {
+            Preferences.AwaitWrite();
+        }
+
+        File.Delete(file.TemporaryPath);
+        Assert.NotNull(Preferences.WriteError);
+        var later = WebRequest.Get("http://127.0.0.1:9/");
+        Preferences.SetInt("gold", 2);
+        Preferences.Save();
+        Step();
+        Settle();
+        Assert.Equal((2L, 2, null), (Preferences.Written, file.Read()["gold"], Preferences.WriteError));
+        for (var i = 0; i < 100 && !(request.IsDone && later.IsDone); i++)
+        {
+            Step();
+            Thread.Sleep(10);
+        }
+
+        Assert.True(request.IsDone && later.IsDone);
     }
 
     private static void SaveGold(int gold)
     {
         Preferences.SetInt("gold", gold);
         Preferences.Save();
+        Settle();
+    }
+
+    /// <summary>Ends a frame and waits until its save is on disk.</summary>
+    private static void Settle()
+    {
         Step();
+        Preferences.AwaitWrite();
     }
 
     private void Reopen() => Runtime.Start(new RuntimeOptions { DataFolder = folder });

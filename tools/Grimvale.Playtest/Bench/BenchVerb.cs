@@ -57,7 +57,7 @@ internal static class BenchVerb
     /// <summary>Played just now and with its welcome gift taken, so that no popup greets the real program.</summary>
     private static TestGame EnterStage(string folder)
     {
-        var game = new TestGame(dataFolder: Directory.CreateDirectory(folder).FullName);
+        var game = new TestGame(dataFolder: Directory.CreateDirectory(folder).FullName, writesInFrame: false);
         game.Clock.SetUtcNow(DateTimeOffset.UtcNow - WayToStage);
         game.OfferEvents();
         game.Load(GameScenes.First);

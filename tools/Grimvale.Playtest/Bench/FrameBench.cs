@@ -60,9 +60,10 @@ internal static class FrameBench
         var whole = Stopwatch.GetElapsedTime(start);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
+        // The saves are written beside the frames, as in the real program; this is the write that landed meanwhile.
         var save = Preferences.TimeSpentWriting - written;
         return new Frame(
-            (built - save).TotalMilliseconds,
+            built.TotalMilliseconds,
             whole.TotalMilliseconds,
             save.TotalMilliseconds,
             save > TimeSpan.Zero ? TimeBareSave(game.DataFolder) : 0,

@@ -25,17 +25,22 @@ public sealed partial class TestGame : IDisposable
     private readonly GameSession session;
     private readonly int seed;
     private readonly bool keepsDataFolder;
+    private readonly bool writesInFrame;
     private string? firstScene;
     private bool hasFailed;
     private int silencedBefore;
 
     /// <summary>A first run in an empty data folder, with no scene loaded yet. A given folder is kept, a temporary one is not.</summary>
-    public TestGame(Action<GameSettings>? configure = null, int seed = DefaultSeed, string? dataFolder = null)
+    /// <param name="writesInFrame">
+    /// Each frame waits for its save, so that a request leaves in the frame that made it and runs repeat exactly;
+    /// without it the saves are written beside the frames, as in the real program.
+    /// </param>
+    public TestGame(Action<GameSettings>? configure = null, int seed = DefaultSeed, string? dataFolder = null, bool writesInFrame = true)
     {
         // A test that failed while setting up never got to dispose of its game.
         current?.Close();
         current = this;
-        this.seed = seed;
+        (this.seed, this.writesInFrame) = (seed, writesInFrame);
         keepsDataFolder = dataFolder != null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("grimvale-").FullName;
         var settings = GameSettings.Default();
@@ -194,7 +199,7 @@ public sealed partial class TestGame : IDisposable
     {
         Log.Written -= OnLog;
         Audio.Played -= Sounds.Add;
-        session.Launch(seed);
+        session.Launch(seed, writesInFrame: writesInFrame);
         Log.Written += OnLog;
         Audio.Played += Sounds.Add;
     }

@@ -4,7 +4,9 @@ namespace Grimvale.Playtest;
 
 /// <summary>
 /// Kills a process in which the monkey plays, over and over in one data folder, and starts the game from what is left.
-/// The victim saves in every frame, so that most kills fall inside a write, and reports each frame that it finishes.
+/// The victim saves in every frame, so that most kills fall inside a write. It reports each frame that it finishes
+/// with what its player owned then, and, as the real program does, writes its saves beside the frames that follow:
+/// it also reports the latest frame whose save is on disk.
 /// </summary>
 public static class KillsVerb
 {
@@ -12,6 +14,7 @@ public static class KillsVerb
     public const string VictimUsage = "victim --data-dir DIR --seed N   (started by kills)";
 
     private const string FrameKey = "VictimFrame";
+    private const string WrittenMark = "written";
 
     /// <summary>A seed whose profile is a seasoned one.</summary>
     private const int ProfileSeed = 2;
@@ -40,21 +43,25 @@ public static class KillsVerb
 
         for (var seed = firstSeed; seed < firstSeed + count; seed++)
         {
-            var (frame, holdings) = Kill(folder, seed);
+            var told = Kill(folder, seed);
             var wasWriting = File.Exists(new PreferenceFile(folder).TemporaryPath);
             using var game = Resume(folder, seed);
             var savedFrame = Preferences.GetInt(FrameKey);
             game.Until(() => GameDataManager.Existing is { isInit: true });
 
-            // The kill may also fall between a frame's save and its report.
-            var isWhole = savedFrame == frame + 1 || (savedFrame == frame && Holdings.Live() == holdings);
+            // What is on disk is a whole frame's, no older than the last one reported written. The kill may also fall
+            // between a frame's save and its report.
+            var isWhole = savedFrame >= told.Written && (told.Frames.TryGetValue(savedFrame, out var had)
+                ? Holdings.Live() == had
+                : savedFrame == told.Last + 1);
             if (!isWhole || game.Warnings.Count > 0 || Audit.FindFault() != null)
             {
-                throw game.Failure($"Seed {seed}, in {folder}:\n  frame {frame} ended with {holdings}\n"
+                throw game.Failure($"Seed {seed}, in {folder}:\n  frame {told.Last} ended, frame {told.Written} was written, "
+                    + $"frame {savedFrame} ended with {told.Frames.GetValueOrDefault(savedFrame, "(not reported)")}\n"
                     + $"  frame {savedFrame} was loaded with {Holdings.Live()}\n{string.Join('\n', game.Warnings)}{Audit.FindFault()}");
             }
 
-            report($"seed {seed}: killed after frame {frame}{(wasWriting ? ", inside a write" : "")}");
+            report($"seed {seed}: killed after frame {told.Last}, frame {savedFrame} loaded{(wasWriting ? ", inside a write" : "")}");
         }
 
         Directory.Delete(folder, recursive: true);
@@ -64,12 +71,28 @@ public static class KillsVerb
     {
         using var folder = DataFolder.Claim(arguments.Text("data-dir") ?? throw new StartupException($"Usage: {VictimUsage}"));
         var seed = (int)arguments.Number("seed", TestGame.DefaultSeed);
-        using var game = Resume(folder.FullPath, seed);
+        using var game = Resume(folder.FullPath, seed, writesInFrame: false);
         var frame = 1;
         Preferences.SetInt(FrameKey, frame);
+
+        // The frame that each state handed over to be written holds, to tell which frame's save is on disk.
+        var frameOfState = new Dictionary<long, int>();
+        var (handedOver, written) = (Preferences.HandedOver, Preferences.Written);
         game.Stepped += () =>
         {
             Console.WriteLine($"{frame} {(GameDataManager.Existing is { isInit: true } ? Holdings.Live() : Holdings.Saved())}");
+            if (Preferences.HandedOver != handedOver)
+            {
+                handedOver = Preferences.HandedOver;
+                frameOfState[handedOver] = frame;
+            }
+
+            if (Preferences.Written != written && frameOfState.TryGetValue(Preferences.Written, out var savedFrame))
+            {
+                written = Preferences.Written;
+                Console.WriteLine($"{WrittenMark} {savedFrame}");
+            }
+
             Preferences.SetInt(FrameKey, ++frame);
         };
         game.ReachTitle();
@@ -80,25 +103,32 @@ public static class KillsVerb
         return 0;
     }
 
-    private static TestGame Resume(string folder, int seed)
+    private static TestGame Resume(string folder, int seed, bool writesInFrame = true)
     {
-        var game = new TestGame(seed: seed, dataFolder: folder);
+        var game = new TestGame(seed: seed, dataFolder: folder, writesInFrame: writesInFrame);
         game.Clock.Advance(TimeSpan.FromHours(seed));
         game.Load(GameScenes.First);
         return game;
     }
 
-    /// <summary>The last frame that the victim finished, and what its player owned then.</summary>
-    private static (int Frame, string Holdings) Kill(string folder, int seed)
+    /// <summary>What the victim reported: each frame it finished with what its player owned then, and the last one written.</summary>
+    private static Told Kill(string folder, int seed)
     {
         string[] arguments = [typeof(KillsVerb).Assembly.Location, "victim", "--data-dir", folder, "--seed", $"{seed}"];
         using var victim = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         var fatalFrame = new Random(seed).Next(1, LatestKillFrame);
-        var last = (Frame: 0, Holdings: "");
-        while (victim.StandardOutput.ReadLine()?.Split(' ', 2) is [var frame, var holdings])
+        var told = new Told();
+        while (victim.StandardOutput.ReadLine()?.Split(' ', 2) is [var first, var rest])
         {
-            last = (int.Parse(frame), holdings);
-            if (last.Frame == fatalFrame)
+            if (first == WrittenMark)
+            {
+                told.Written = int.Parse(rest);
+                continue;
+            }
+
+            told.Last = int.Parse(first);
+            told.Frames[told.Last] = rest;
+            if (told.Last == fatalFrame)
             {
                 // The victim runs on meanwhile, so the signal falls anywhere in a later frame.
                 Thread.Sleep(Random.Shared.Next(1, 20));
@@ -107,6 +137,15 @@ public static class KillsVerb
         }
 
         victim.WaitForExit();
-        return last.Frame >= fatalFrame ? last : throw new PlaytestException($"The victim of seed {seed} ended by itself, in {folder}.");
+        return told.Last >= fatalFrame ? told : throw new PlaytestException($"The victim of seed {seed} ended by itself, in {folder}.");
+    }
+
+    private sealed class Told
+    {
+        public Dictionary<int, string> Frames { get; } = [];
+
+        public int Last { get; set; }
+
+        public int Written { get; set; }
     }
 }

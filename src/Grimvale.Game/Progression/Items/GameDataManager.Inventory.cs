@@ -215,6 +215,7 @@ public sealed partial class GameDataManager
         EquipmentItemDict.Remove(serialNo);
 
         // Only looking at a piece clears its badge, so one that goes unseen would light the bag for good.
-        DropBadges(NewAlarmType.Item, badge => IsAbout(badge, serialNo));
+        object serial = serialNo;
+        DropBadges(NewAlarmType.Item, badge => BadgeList.IsAbout(badge, serial));
     }
 }

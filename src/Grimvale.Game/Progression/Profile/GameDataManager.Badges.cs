@@ -3,24 +3,29 @@ namespace Grimvale.Game;
 public sealed partial class GameDataManager
 {
     // A kind is marked while its key is present, even with no values. Badges are never saved.
-    private readonly Dictionary<NewAlarmType, List<NewAlarmInfo>> newAlramDict = [];
+    private readonly Dictionary<NewAlarmType, BadgeList> newAlramDict = [];
+
+    // Counts each change of a kind's values, so that a screen can tell whether its badges need looking up again.
+    private readonly Dictionary<NewAlarmType, int> badgeRevisions = [];
 
     /// <summary>Marks a kind, and adds values to it up to the first one that it already holds.</summary>
     public void InsertNewAlram(NewAlarmType type, IEnumerable<object>? values)
     {
         if (!newAlramDict.TryGetValue(type, out var badges))
         {
-            badges = newAlramDict[type] = [];
+            badges = newAlramDict[type] = new BadgeList();
+            Revise(type);
         }
 
         foreach (var value in values ?? [])
         {
-            if (badges.Exists(badge => IsAbout(badge, value)))
+            if (badges.Find(value) is not null)
             {
                 return;
             }
 
-            badges.Add(new NewAlarmInfo(value));
+            badges.Add(value);
+            Revise(type);
         }
     }
 
@@ -37,7 +42,7 @@ public sealed partial class GameDataManager
             return true;
         }
 
-        var found = badges.Find(badge => IsAbout(badge, value));
+        var found = badges.Find(value);
         if (found is not null && isRemove)
         {
             found.State = NewAlramState.RemoveReady;
@@ -49,10 +54,10 @@ public sealed partial class GameDataManager
     /// <summary>The values of a kind, or null when it is not marked. With isRemove the kind is dropped.</summary>
     public List<object>? GetNewAlram(NewAlarmType type, bool isRemove)
     {
-        var values = newAlramDict.GetValueOrDefault(type)?.ConvertAll(badge => badge.Val);
-        if (isRemove)
+        var values = newAlramDict.GetValueOrDefault(type)?.Values;
+        if (isRemove && newAlramDict.Remove(type))
         {
-            newAlramDict.Remove(type);
+            Revise(type);
         }
 
         return values;
@@ -63,7 +68,11 @@ public sealed partial class GameDataManager
     {
         if (values is null)
         {
-            newAlramDict.Remove(type);
+            if (newAlramDict.Remove(type))
+            {
+                Revise(type);
+            }
+
             return;
         }
 
@@ -80,9 +89,9 @@ public sealed partial class GameDataManager
 
     private void DropBadges(NewAlarmType type, Predicate<NewAlarmInfo> match)
     {
-        if (newAlramDict.TryGetValue(type, out var badges))
+        if (newAlramDict.TryGetValue(type, out var badges) && badges.RemoveAll(match) > 0)
         {
-            badges.RemoveAll(match);
+            Revise(type);
             if (badges.Count == 0)
             {
                 newAlramDict.Remove(type);
@@ -90,7 +99,20 @@ public sealed partial class GameDataManager
         }
     }
 
-    // By text where the types differ, so that an id matches whichever integer type it was boxed as.
-    private static bool IsAbout(NewAlarmInfo badge, object value) =>
-        badge.Val.GetType() == value.GetType() ? badge.Val.Equals(value) : badge.Val.ToString() == value.ToString();
+    /// <summary>
+    /// Changes whenever a value of the kind is marked or dropped, and stays the same while they are only read or seen.
+    /// </summary>
+    public int BadgeRevision(NewAlarmType type) => badgeRevisions.GetValueOrDefault(type);
+
+    private void ForgetBadges()
+    {
+        foreach (var type in newAlramDict.Keys)
+        {
+            Revise(type);
+        }
+
+        newAlramDict.Clear();
+    }
+
+    private void Revise(NewAlarmType type) => badgeRevisions[type] = BadgeRevision(type) + 1;
 }

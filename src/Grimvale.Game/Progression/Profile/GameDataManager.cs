@@ -54,7 +54,7 @@ public sealed partial class GameDataManager : SingletonLocal<GameDataManager>
         LoadStory();
         LoadSkin();
         LoadDungeonInfo();
-        newAlramDict.Clear();
+        ForgetBadges();
         isInit = true;
     }
 

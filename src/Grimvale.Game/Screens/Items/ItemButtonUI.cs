@@ -29,6 +29,9 @@ public sealed partial class ItemButtonUI : Component
     private Button boxCollider = null!;
     private (int Inputs, bool Answer)? lastComparison;
 
+    // What the pictures last showed: a full bag is refilled at every kill, and nearly all of it is as it was.
+    private PieceLook? shownLook;
+
     public ItemInfoBase itemInfo { get; private set; } = null!;
 
     public bool isSelected { get; private set; }
@@ -51,6 +54,7 @@ public sealed partial class ItemButtonUI : Component
     /// <summary>Gives this icon back to the pool, unless that has gone with its scene.</summary>
     public void Return()
     {
+        shownLook = null;
         SetActive(false);
         ObjPoolManager.Existing?.ReturnObj(ObjPoolType.ItemButtonUI, Object);
     }
@@ -59,27 +63,35 @@ public sealed partial class ItemButtonUI : Component
     public void Init(EquipmentItem info, Action<ItemButtonUI>? onClick, bool isShowState)
     {
         Begin(info, onClick, isEquipment: true);
-        tierIcon.SpriteName = Client.Util.GetTierIcon(info.Tier);
-        levelIconSprite.SpriteName = Client.Util.GetLevelIcon(info.ItemTbl.itemLevel);
-        itemTexture.Picture = GameManager.Instance.GetTexture(info.IconPath);
-        backSprite.SpriteName = ColorPrefab.Instance.GetTierSprite(info.Tier);
-        gradeSprite.SpriteName = ColorPrefab.Instance.GetGradeImgName(info.Grade) + RibbonSuffix;
+        var look = new PieceLook(info, info.Tier, info.ItemTbl, info.IconPath, info.Grade, info.SetId, isShowState,
+            Profile.BadgeRevision(NewAlarmType.Item));
+        if (look != shownLook)
+        {
+            shownLook = look;
+            tierIcon.SpriteName = Client.Util.GetTierIcon(info.Tier);
+            levelIconSprite.SpriteName = Client.Util.GetLevelIcon(info.ItemTbl.itemLevel);
+            itemTexture.Picture = GameManager.Instance.GetTexture(info.IconPath);
+            backSprite.SpriteName = ColorPrefab.Instance.GetTierSprite(info.Tier);
+            gradeSprite.SpriteName = ColorPrefab.Instance.GetGradeImgName(info.Grade) + RibbonSuffix;
+            newAlramSprite.SetActive(isShowState && Profile.CheckAlram(NewAlarmType.Item, SerialNo, isRemove: true));
+            setIconSprite.SetActive(info.SetId != 0);
+            if (TableData.Instance.FindSetOption(info.SetId) is { } set)
+            {
+                setIconSprite.SpriteName = set.iconName;
+            }
+        }
+
         equippedLabel.Text = Kit.Text(TextId.Worn);
         equippedStateObj.SetActive(isShowState && info.IsEuqipped);
-        newAlramSprite.SetActive(isShowState && Profile.CheckAlram(NewAlarmType.Item, SerialNo, isRemove: true));
         compareIconTexture.SetActive(isShowState && IsImprovement(info));
         SetLockState(info.IsLock);
-        setIconSprite.SetActive(info.SetId != 0);
-        if (TableData.Instance.FindSetOption(info.SetId) is { } set)
-        {
-            setIconSprite.SpriteName = set.iconName;
-        }
     }
 
     /// <summary>Shows an owned stack: its size for a <paramref name="count"/> of 0, and otherwise a single unit, as for a drop.</summary>
     public void Init(ItemInfoBase info, Action<ItemButtonUI>? onClick, bool isShowState, int count)
     {
         var owned = Profile.GetItemInfo(info.SerialID) ?? info;
+        shownLook = null;
         Begin(owned, onClick, isEquipment: false);
         countLabel.Text = $"x {(count != 0 ? 1 : owned.Count)}";
         itemTexture.Picture = GameManager.Instance.GetTexture("Etc/" + owned.ItemTbl.itemIconImageName);
@@ -161,4 +173,9 @@ public sealed partial class ItemButtonUI : Component
         Object.Get<TweenPosition>()?.Remove();
         Object.Get<TweenFollow>()?.Remove();
     }
+
+    /// <summary>Everything that an equipment icon's pictures and texts are drawn from.</summary>
+    private readonly record struct PieceLook(
+        EquipmentItem Piece, TierType Tier, tbl_Item Table, string IconPath, GradeType Grade, int SetId, bool IsShowState,
+        int Badges);
 }
