@@ -57,7 +57,7 @@ internal sealed class CoreRig : IDisposable
         settings.Locale = locale;
         GameHost.Start(settings);
         Runtime.Start(
-            new RuntimeOptions { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = Machine, Seed = 1 });
+            new RuntimeOptions { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = Machine, Seed = 1, WritesInFrame = true });
         foreach (var picture in PictureCatalog.Shared.Pictures)
         {
             Resources.AddPicture(picture);

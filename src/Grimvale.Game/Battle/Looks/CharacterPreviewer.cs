@@ -22,6 +22,10 @@ public sealed partial class CharacterPreviewer : Component
     private int curSkinID = -1;
     private int curWingID = -1;
 
+    // The parts last put on from equipment: a screen redresses the doll at every kill, and the hero seldom changes.
+    private readonly List<(EquipmentType Type, string Path)> dressedIn = [];
+    private bool isDressed;
+
     /// <summary>Each drawn part's main sprite.</summary>
     private Dictionary<EquipmentType, Sprite> TexDict => field ??= new()
     {
@@ -54,6 +58,12 @@ public sealed partial class CharacterPreviewer : Component
     /// <summary>Shows a picture in one part. One that cannot be loaded leaves its sprite as it was.</summary>
     public void ChangeParts(EquipmentType type, string? rscPath)
     {
+        isDressed = false;
+        ShowPart(type, rscPath);
+    }
+
+    private void ShowPart(EquipmentType type, string? rscPath)
+    {
         if (!TexDict.TryGetValue(type, out var sprite))
         {
             return;
@@ -77,17 +87,42 @@ public sealed partial class CharacterPreviewer : Component
 
     private void ShowEquipment(IEnumerable<EquipmentItem> list)
     {
+        if (isDressed && curSkinID == 0 && IsDressedIn(list))
+        {
+            return;
+        }
+
+        dressedIn.Clear();
         var bare = TexDict.Keys.ToList();
         foreach (var item in list)
         {
             bare.Remove(item.EquipPartsType);
-            ChangeParts(item.EquipPartsType, item.ImagePath);
+            ShowPart(item.EquipPartsType, item.ImagePath);
+            dressedIn.Add((item.EquipPartsType, item.ImagePath));
         }
 
         foreach (var type in bare)
         {
-            ChangeParts(type, DefaultPicture);
+            ShowPart(type, DefaultPicture);
         }
+
+        isDressed = true;
+    }
+
+    private bool IsDressedIn(IEnumerable<EquipmentItem> list)
+    {
+        var count = 0;
+        foreach (var item in list)
+        {
+            if (count >= dressedIn.Count || dressedIn[count] != (item.EquipPartsType, item.ImagePath))
+            {
+                return false;
+            }
+
+            count++;
+        }
+
+        return count == dressedIn.Count;
     }
 
     private void ShowWing(int wingID)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -12,14 +13,33 @@ public static class AESENC
         // Stored saves, uploaded profiles and published tables all rely on the zero vector.
         private static readonly byte[] Iv = new byte[16];
 
+        [ThreadStatic]
+        private static (string Key, Aes Cipher)? cached;
+
         public static byte[] AESEncrypt256(byte[] input, string key)
         {
             using var aes = Create(key);
             return aes.EncryptCbc(input, Iv);
         }
 
-        public static string AESEncrypt256(string input, string key) =>
-            Convert.ToBase64String(AESEncrypt256(Encoding.UTF8.GetBytes(input), key));
+        /// <summary>Goes through pooled buffers: every kill saves a few records, and only the text is kept.</summary>
+        public static string AESEncrypt256(string input, string key)
+        {
+            var aes = Cached(key);
+            var plain = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(input.Length));
+            var length = Encoding.UTF8.GetBytes(input, plain);
+            var cipher = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthCbc(length));
+            try
+            {
+                var written = aes.EncryptCbc(plain.AsSpan(0, length), Iv, cipher);
+                return Convert.ToBase64String(cipher.AsSpan(0, written));
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(plain);
+                ArrayPool<byte>.Shared.Return(cipher);
+            }
+        }
 
         public static byte[] AESDecrypt256(byte[] input, string key)
         {
@@ -29,6 +49,19 @@ public static class AESENC
 
         public static string AESDecrypt256(string input, string key) =>
             Encoding.UTF8.GetString(AESDecrypt256(Convert.FromBase64String(input), key));
+
+        // One cipher for each thread, since an instance is not to be shared between threads; the key seldom changes.
+        private static Aes Cached(string key)
+        {
+            if (cached is { } found && found.Key == key)
+            {
+                return found.Cipher;
+            }
+
+            cached?.Cipher.Dispose();
+            cached = (key, Create(key));
+            return cached.Value.Cipher;
+        }
 
         private static Aes Create(string key)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Grimvale.Game;
@@ -15,7 +17,35 @@ public static class GameJson
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
     };
 
-    public static string Write(object? value) => JsonConvert.SerializeObject(value, Settings);
+    // Each thread keeps its serialiser and text buffer, since every kill writes a few records; a write within a
+    // write (a converter's) gets buffers of its own.
+    [ThreadStatic]
+    private static (JsonSerializer Serializer, StringWriter Text, bool IsBusy)? kept;
+
+    public static string Write(object? value)
+    {
+        kept ??= (JsonSerializer.CreateDefault(Settings), new StringWriter(new StringBuilder(256), CultureInfo.InvariantCulture), false);
+        if (kept is not { IsBusy: false } free)
+        {
+            return JsonConvert.SerializeObject(value, Settings);
+        }
+
+        kept = free with { IsBusy = true };
+        try
+        {
+            free.Text.GetStringBuilder().Clear();
+            using (var json = new JsonTextWriter(free.Text) { CloseOutput = false, Formatting = free.Serializer.Formatting })
+            {
+                free.Serializer.Serialize(json, value);
+            }
+
+            return free.Text.ToString();
+        }
+        finally
+        {
+            kept = free;
+        }
+    }
 
     /// <summary>The value that the text describes; none for an empty text or "null".</summary>
     /// <exception cref="JsonException">The text does not describe a <typeparamref name="T"/>.</exception>

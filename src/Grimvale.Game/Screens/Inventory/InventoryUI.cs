@@ -9,6 +9,7 @@ public sealed partial class InventoryUI : Component
     private Label invenMaxCountLabel = null!;
     private Label battlePointLabel = null!;
     private CharacterPreviewer characterViewr = null!;
+    private bool isRefreshDue;
 
     public InventoryListUI inventoryListUI { get; private set; } = null!;
 
@@ -16,8 +17,15 @@ public sealed partial class InventoryUI : Component
 
     public void Init() => UpdateInfo();
 
+    /// <summary>
+    /// Refreshes at the end of this frame: a kill asks for a refresh several times in one frame, and going through a
+    /// full bag once is enough.
+    /// </summary>
+    public void UpdateInfoAtFrameEnd() => isRefreshDue = true;
+
     public void UpdateInfo()
     {
+        isRefreshDue = false;
         var profile = GameDataManager.Instance;
         inventoryListUI.UpdateInfo();
         slotUiArr.ForEach(slot => slot.UpdateInfo());
@@ -58,6 +66,14 @@ public sealed partial class InventoryUI : Component
     }
 
     protected override void OnEnable() => UpdateHero();
+
+    protected override void LateUpdate()
+    {
+        if (isRefreshDue)
+        {
+            UpdateInfo();
+        }
+    }
 
     protected override void OnDisable() => HideSidePanels();
 

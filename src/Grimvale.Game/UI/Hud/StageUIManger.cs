@@ -78,7 +78,7 @@ public sealed partial class StageUIManger : SingletonLocal<StageUIManger>
             Shown<UIInterface>(UIType.PlayerInfo)?.UpdateInfo(hero.stat);
         }
 
-        Shown<InventoryUI>(UIType.Inventory)?.UpdateInfo();
+        Shown<InventoryUI>(UIType.Inventory)?.UpdateInfoAtFrameEnd();
         if (Player is { } player)
         {
             InitPlayerSkill(player);
