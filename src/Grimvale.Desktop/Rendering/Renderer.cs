@@ -16,6 +16,11 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
 
     public int DrawCalls => planner.Batches.Count;
 
+    /// <summary>How many pictures have been decoded, and how many of those while a frame waited for them.</summary>
+    public (int All, int InFrames) Decoded => textures?.Decoded ?? default;
+
+    public int GlyphsDrawn => textures?.Glyphs.Drawn ?? 0;
+
     /// <summary>Fills the current target, which has this size in pixels.</summary>
     public void Draw(DrawList list, int width, int height)
     {
@@ -24,8 +29,9 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
         var halvings = scale.Y * 2 <= catalog.Density ? 1 : 0;
         if (textures?.Halvings != halvings)
         {
-            textures?.Dispose();
+            DisposeTextures();
             textures = new TextureCache(catalog.SharedPages, halvings);
+            Resources.PictureTaken += Prepare;
         }
 
         if (textures.Glyphs.IsStale)
@@ -33,11 +39,12 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
             textures.Glyphs.Clear();
         }
 
-        Collect(list, textures);
+        textures.TakeDecoded();
+        CollectWhole(list, textures);
         if (textures.Glyphs.IsFull)
         {
             textures.Glyphs.Clear();
-            Collect(list, textures);
+            CollectWhole(list, textures);
         }
 
         Submit(viewport, height);
@@ -46,9 +53,17 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
 
     public void Dispose()
     {
-        textures?.Dispose();
+        DisposeTextures();
         quads.Dispose();
         shaders.Dispose();
+    }
+
+    private void Prepare(Picture picture) => textures?.Prepare(picture.Texture);
+
+    private void DisposeTextures()
+    {
+        Resources.PictureTaken -= Prepare;
+        textures?.Dispose();
     }
 
     /// <summary>Premultiplies. With no alpha left, the same blending adds light, so glows need no call of their own.</summary>
@@ -59,6 +74,17 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
         var straight = new Vector4(colour.R, colour.G, colour.B, command.Effect.IsAdditive ? 0 : 1);
         var bytes = (Vector4.Clamp(straight, Vector4.Zero, Vector4.One) * (alpha * byte.MaxValue)) + new Vector4(0.5f);
         return (uint)bytes.X | ((uint)bytes.Y << 8) | ((uint)bytes.Z << 16) | ((uint)bytes.W << 24);
+    }
+
+    /// <summary>Gathers the frame, and once more if it lacked pictures or glyphs, which are then brought first.</summary>
+    private void CollectWhole(DrawList list, TextureCache cache)
+    {
+        Collect(list, cache);
+        if (cache.HasMissing)
+        {
+            cache.LoadMissing();
+            Collect(list, cache);
+        }
     }
 
     private void Collect(DrawList list, TextureCache cache)
@@ -73,7 +99,10 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
             }
             else if (command.Texture is { } texture)
             {
-                AddPicture(command, cache.Get(texture, TexelsPerPixel(command, texture)));
+                if (cache.Get(texture, TexelsPerPixel(command, texture)) is { } resident)
+                {
+                    AddPicture(command, resident);
+                }
             }
             else
             {

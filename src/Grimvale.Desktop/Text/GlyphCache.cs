@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Grimvale.Desktop;
 
-/// <summary>Draws each glyph once for the size it has in the window, into its area of the shared texture.</summary>
+/// <summary>
+/// Draws each glyph once for the size it has in the window, into its area of the shared texture. The glyphs that a
+/// frame lacks are noted while it is gathered and then drawn side by side, before the frame is drawn.
+/// </summary>
 internal sealed class GlyphCache(SystemFonts fonts, GpuTexture texture, SKRectI area)
 {
     private const float OutlineEms = 0.22f;
@@ -17,6 +20,7 @@ internal sealed class GlyphCache(SystemFonts fonts, GpuTexture texture, SKRectI 
     private const float OversampledUpTo = 40;
 
     private readonly Dictionary<(int CodePoint, int Step, bool IsOutline), Entry> entries = [];
+    private readonly HashSet<(int CodePoint, int Step, bool IsOutline)> missing = [];
     private SKPointI pen = area.Location;
     private int rowHeight;
     private LanguageManager.LanguageType language = fonts.Language;
@@ -26,27 +30,50 @@ internal sealed class GlyphCache(SystemFonts fonts, GpuTexture texture, SKRectI 
 
     public bool IsStale => language != fonts.Language;
 
+    /// <summary>How many glyphs have been drawn into the texture.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>Whether the last pass asked for glyphs that are not drawn yet.</summary>
+    public bool HasMissing => missing.Count > 0;
+
     public void Clear()
     {
         entries.Clear();
+        missing.Clear();
         (pen, rowHeight, IsFull, language) = (area.Location, 0, false, fonts.Language);
     }
 
+    /// <summary>None for a blank, and for a glyph not drawn yet, which <see cref="LoadMissing"/> then draws.</summary>
     public Entry Get(int codePoint, float pixelsPerEm, bool isOutline)
     {
         var wanted = Math.Max(pixelsPerEm, Math.Min(pixelsPerEm * Oversampling, OversampledUpTo));
         var step = (int)MathF.Ceiling(MathF.Log(Math.Clamp(wanted, SmallestSize, LargestSize), SizeStep));
         if (!entries.TryGetValue((codePoint, step, isOutline), out var entry))
         {
-            entries[(codePoint, step, isOutline)] = entry = Draw(codePoint, MathF.Pow(SizeStep, step), isOutline);
+            missing.Add((codePoint, step, isOutline));
         }
 
         return entry;
     }
 
-    private Entry Draw(int codePoint, float size, bool isOutline)
+    /// <summary>Draws the glyphs that the last pass lacked: their shapes here, their pixels side by side.</summary>
+    public void LoadMissing()
     {
-        using var shape = fonts.Shape(codePoint, size);
+        // The fonts' lookups are not shared between threads; a shape is, once made.
+        var wanted = missing.Select(key => (Key: key, Size: MathF.Pow(SizeStep, key.Step), Shape: fonts.Shape(key.CodePoint, MathF.Pow(SizeStep, key.Step)))).ToList();
+        missing.Clear();
+        var drawn = wanted.AsParallel().AsOrdered().Select(glyph => Raster(glyph.Shape, glyph.Size, glyph.Key.IsOutline)).ToList();
+        foreach (var ((key, size, shape), (bitmap, bounds)) in wanted.Zip(drawn))
+        {
+            entries[key] = bitmap == null ? default : Place(bitmap, bounds, size);
+            bitmap?.Dispose();
+            shape?.Dispose();
+            Drawn++;
+        }
+    }
+
+    private static (SKBitmap? Bitmap, SKRectI Bounds) Raster(SKPath? shape, float size, bool isOutline)
+    {
         if (shape == null || shape.IsEmpty)
         {
             return default;
@@ -55,12 +82,7 @@ internal sealed class GlyphCache(SystemFonts fonts, GpuTexture texture, SKRectI 
         var stroke = isOutline ? OutlineEms * size : 0;
         var margin = (stroke / 2) + 1.5f;
         var bounds = SKRectI.Ceiling(SKRect.Inflate(shape.Bounds, margin, margin), outwards: true);
-        if (!TryReserve(bounds.Size, out var place))
-        {
-            return default;
-        }
-
-        using var bitmap = new SKBitmap(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
         canvas.Clear();
@@ -70,6 +92,17 @@ internal sealed class GlyphCache(SystemFonts fonts, GpuTexture texture, SKRectI 
         {
             (paint.Style, paint.StrokeWidth, paint.StrokeJoin) = (SKPaintStyle.Stroke, stroke, SKStrokeJoin.Round);
             canvas.DrawPath(shape, paint);
+        }
+
+        return (bitmap, bounds);
+    }
+
+    /// <summary>None when the texture has no room left, which a <see cref="Clear"/> then makes.</summary>
+    private Entry Place(SKBitmap bitmap, SKRectI bounds, float size)
+    {
+        if (!TryReserve(bounds.Size, out var place))
+        {
+            return default;
         }
 
         // Half a texel in, so that filtering never reaches what lies beside the glyph.

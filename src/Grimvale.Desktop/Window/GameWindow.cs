@@ -47,6 +47,12 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Of the last frame drawn.</summary>
     public int DrawCalls => renderer.DrawCalls;
 
+    /// <summary>How many pictures have been decoded, and how many of those while a frame waited for them.</summary>
+    public (int All, int InFrames) PicturesDecoded => renderer.Decoded;
+
+    /// <summary>How many glyphs have been drawn for the window's text, each the first time it was shown at its size.</summary>
+    public int GlyphsDrawn => renderer.GlyphsDrawn;
+
     public static void RequireDisplay()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

@@ -7,6 +7,12 @@ public static class Resources
     private static readonly Dictionary<string, Picture> Pictures = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<string, Picture> Sprites = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>
+    /// Raised whenever the game takes a picture by its name or path, which is before any frame shows it, so that a host
+    /// can make its page ready in time.
+    /// </summary>
+    public static event Action<Picture>? PictureTaken;
+
     public static void Register(string path, Func<SceneObject> builder) =>
         Templates[path] = new Template(path[(path.LastIndexOf('/') + 1)..], builder);
 
@@ -21,10 +27,10 @@ public static class Resources
         }
     }
 
-    public static Picture? LoadPicture(string? path) => Pictures.GetValueOrDefault(path ?? "");
+    public static Picture? LoadPicture(string? path) => Taken(Pictures.GetValueOrDefault(path ?? ""));
 
     /// <summary>An interface picture by its base name, or any picture by its path.</summary>
-    public static Picture? FindSprite(string name) => Sprites.GetValueOrDefault(name) ?? LoadPicture(name);
+    public static Picture? FindSprite(string name) => Sprites.TryGetValue(name, out var sprite) ? Taken(sprite) : LoadPicture(name);
 
     /// <summary>The built content's file for a path and an extension such as ".txt".</summary>
     public static string? FindFile(string path, string extension)
@@ -47,6 +53,16 @@ public static class Resources
 
     public static string? LoadText(string path, string extension = ".txt") =>
         FindFile(path, extension) is { } file ? File.ReadAllText(file) : null;
+
+    private static Picture? Taken(Picture? picture)
+    {
+        if (picture != null)
+        {
+            PictureTaken?.Invoke(picture);
+        }
+
+        return picture;
+    }
 
     internal static void Reset()
     {

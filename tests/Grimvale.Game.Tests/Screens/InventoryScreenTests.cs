@@ -17,6 +17,7 @@ public sealed class InventoryScreenTests : ItemScreenTest
 
         game.Tap("Tap_Armor");
         Hud.UpdateInfo();
+        game.Step();
         Assert.True(ShowsPicture(game.Find("ItemList/ItemButtonUI"), Dot));
 
         game.Tap("Inventory/Close");
@@ -48,6 +49,7 @@ public sealed class InventoryScreenTests : ItemScreenTest
         game.Tap("SortUp");
         var best = Give(EquipmentType.Ring, 9);
         Hud.UpdateInfo();
+        game.Step();
         AssertOrder(necklace, bracelet, highLevel, highGrade, highTier, best);
 
         void AssertOrder(params EquipmentItem[] expected) => Assert.Equal(
@@ -64,15 +66,21 @@ public sealed class InventoryScreenTests : ItemScreenTest
         game.Tap("InventoryButton");
         Assert.Equal((true, true), (HasArrow(weak), HasArrow(strong)));
 
+        // The bag is refreshed at the end of the frame.
         Wear(weak);
+        game.Step();
         Assert.Equal((false, true), (HasArrow(weak), HasArrow(strong)));
 
         Wear(strong);
+        game.Step();
         Assert.Equal((false, false), (HasArrow(weak), HasArrow(strong)));
 
         weak.SubOptList.Add(new ValMod { Type = ModType.atk, _val = 1_000_000 });
+        weak.Grade = GradeType.Hell;
         Hud.UpdateInfo();
+        game.Step();
         Assert.True(HasArrow(weak));
+        Assert.True(ShowsPicture(game.Find<InventoryListUI>().GetItemButtonUI(weak.SerialID)!, ColorPrefab.Instance.GetGradeImgName(GradeType.Hell) + "_ribbon"));
 
         bool HasArrow(EquipmentItem piece) => ShowsPicture(game.Find<InventoryListUI>().GetItemButtonUI(piece.SerialID)!, "item_better");
     }

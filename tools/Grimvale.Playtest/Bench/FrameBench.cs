@@ -18,7 +18,7 @@ internal static class FrameBench
             Measure(game, window, list);
         }
 
-        var collections = GC.CollectionCount(1);
+        var (collections, decoded, glyphs) = (GC.CollectionCount(1), window.PicturesDecoded, window.GlyphsDrawn);
         var frames = Enumerable.Range(0, count).Select(_ => Measure(game, window, list)).ToList();
         collections = GC.CollectionCount(1) - collections;
         var saves = frames.Where(frame => frame.SaveMs > 0).ToList();
@@ -35,6 +35,9 @@ internal static class FrameBench
         // A gen1 collection, or a picture decoded in a frame, shows as a frame far above the rest.
         Print("gen1_collections", collections);
         Print("frames_over_twice_median", frames.Count(frame => frame.WholeMs > 2 * Of(frames, whole => whole.WholeMs, 50)));
+        Print("pictures_waited_for", window.PicturesDecoded.InFrames - decoded.InFrames);
+        Print("  pictures_decoded", window.PicturesDecoded.All - decoded.All);
+        Print("glyphs_drawn", window.GlyphsDrawn - glyphs);
         Print("  frame_cpu_median_ms", Of(frames, frame => frame.CpuMs, 50));
         Print("  frame_cpu_worst_ms", Of(frames, frame => frame.CpuMs, 100));
         Print("  frame_median_ms", Of(frames, frame => frame.WholeMs, 50));
