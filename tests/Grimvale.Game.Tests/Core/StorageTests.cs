@@ -23,6 +23,18 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_record_sealed_from_its_JSON_in_pieces_is_the_record_sealed_from_the_whole_text()
+    {
+        // Long enough for the text buffer to hold it in several chunks, with letters of two and four bytes throughout.
+        var nickname = string.Concat(Enumerable.Repeat("Ærin 아렌 🗡️", 4000));
+        var account = new AccountInfo { NickName = nickname, Gold = 12 };
+        var sealedText = PlayerPref.SaveClassPref(ClientConst.PREF_ACCOUNT_INFO, account);
+
+        Assert.Equal(SafeSaveUtil.SetString(GameJson.Write(account)), sealedText);
+        Assert.Equal(nickname, GameJson.Read<AccountInfo>(SafeSaveUtil.GetString(sealedText))!.NickName);
+    }
+
+    [Fact]
     public void Json_keeps_dates_texts_and_large_numbers_as_they_were()
     {
         var noon = new DateTime(2030, 5, 6, 12, 0, 0);

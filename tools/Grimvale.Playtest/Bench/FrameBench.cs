@@ -45,6 +45,7 @@ internal static class FrameBench
         Print("  saves", saves.Count);
         Print("  kills", frames.Count(frame => frame.HasKill));
         Print("  kill_frame_cpu_median_ms", Of([.. frames.Where(frame => frame.HasKill)], frame => frame.CpuMs, 50));
+        Print("  kill_frame_bytes_median", Of([.. frames.Where(frame => frame.HasKill)], frame => frame.Bytes, 50));
     }
 
     private static double Of(List<Frame> frames, Func<Frame, double> figure, int percent) => Percentile([.. frames.Select(figure)], percent);

@@ -22,22 +22,37 @@ public static class AESENC
             return aes.EncryptCbc(input, Iv);
         }
 
-        /// <summary>Goes through pooled buffers: every kill saves a few records, and only the text is kept.</summary>
         public static string AESEncrypt256(string input, string key)
         {
-            var aes = Cached(key);
             var plain = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(input.Length));
-            var length = Encoding.UTF8.GetBytes(input, plain);
-            var cipher = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthCbc(length));
             try
             {
-                var written = aes.EncryptCbc(plain.AsSpan(0, length), Iv, cipher);
-                return Convert.ToBase64String(cipher.AsSpan(0, written));
+                return Sealed(plain.AsSpan(0, Encoding.UTF8.GetBytes(input, plain)), key);
             }
             finally
             {
                 ArrayPool<byte>.Shared.Return(plain);
-                ArrayPool<byte>.Shared.Return(cipher);
+            }
+        }
+
+        /// <summary>The same for a text being built, which is read where it lies.</summary>
+        public static string AESEncrypt256(StringBuilder input, string key)
+        {
+            var plain = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(input.Length));
+            try
+            {
+                var (encoder, length) = (Encoding.UTF8.GetEncoder(), 0);
+                foreach (var chunk in input.GetChunks())
+                {
+                    length += encoder.GetBytes(chunk.Span, plain.AsSpan(length), flush: false);
+                }
+
+                length += encoder.GetBytes([], plain.AsSpan(length), flush: true);
+                return Sealed(plain.AsSpan(0, length), key);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(plain);
             }
         }
 
@@ -49,6 +64,21 @@ public static class AESENC
 
         public static string AESDecrypt256(string input, string key) =>
             Encoding.UTF8.GetString(AESDecrypt256(Convert.FromBase64String(input), key));
+
+        // Through pooled buffers: every kill seals a few records, and only the stored text is kept.
+        private static string Sealed(ReadOnlySpan<byte> plain, string key)
+        {
+            var aes = Cached(key);
+            var cipher = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthCbc(plain.Length));
+            try
+            {
+                return Convert.ToBase64String(cipher.AsSpan(0, aes.EncryptCbc(plain, Iv, cipher)));
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(cipher);
+            }
+        }
 
         // One cipher for each thread, since an instance is not to be shared between threads; the key seldom changes.
         private static Aes Cached(string key)

@@ -43,7 +43,7 @@ public static partial class Client
         public static void Set(string key, bool value) => Set(key, value ? TURE : FALSE);
 
         public static string SaveClassPref<T>(string prefName, T data) =>
-            Store(prefName, SafeSaveUtil.SetString(GameJson.Write(data)));
+            Store(prefName, SafeSaveUtil.SetJson(data));
 
         /// <summary>None when nothing is stored; fails when the text does not decrypt or parse.</summary>
         public static T? LoadClassPref<T>(string prefName)

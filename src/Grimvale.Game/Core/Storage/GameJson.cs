@@ -22,24 +22,27 @@ public static class GameJson
     [ThreadStatic]
     private static (JsonSerializer Serializer, StringWriter Text, bool IsBusy)? kept;
 
-    public static string Write(object? value)
+    public static string Write(object? value) => WithText(value, static text => text.ToString());
+
+    /// <summary>Writes the value and hands its text to <paramref name="use"/>, which must not keep it.</summary>
+    public static TResult WithText<TResult>(object? value, Func<StringBuilder, TResult> use)
     {
         kept ??= (JsonSerializer.CreateDefault(Settings), new StringWriter(new StringBuilder(256), CultureInfo.InvariantCulture), false);
         if (kept is not { IsBusy: false } free)
         {
-            return JsonConvert.SerializeObject(value, Settings);
+            return use(new StringBuilder(JsonConvert.SerializeObject(value, Settings)));
         }
 
         kept = free with { IsBusy = true };
         try
         {
-            free.Text.GetStringBuilder().Clear();
+            var text = free.Text.GetStringBuilder().Clear();
             using (var json = new JsonTextWriter(free.Text) { CloseOutput = false, Formatting = free.Serializer.Formatting })
             {
                 free.Serializer.Serialize(json, value);
             }
 
-            return free.Text.ToString();
+            return use(text);
         }
         finally
         {
