@@ -91,12 +91,17 @@ public sealed class InventoryRuleTests : RulesTest
     public void SeenBadgesStayUntilTheyArePurged()
     {
         Profile.InsertNewAlram(NewAlarmType.Item, [7UL, 8UL, 7UL, 9UL]);
+        var revision = Profile.BadgeRevision(NewAlarmType.Item);
 
+        // Seeing a badge changes nothing that an icon shows, so an icon need not look it up again.
         Assert.True(Profile.CheckAlram(NewAlarmType.Item, 7, isRemove: true));
         Assert.Equal([7UL, 8UL], Profile.GetNewAlram(NewAlarmType.Item, false));
+        Assert.Equal(revision, Profile.BadgeRevision(NewAlarmType.Item));
 
         Profile.RemoveAlram(NewAlarmType.Item, [8]);
         Assert.Null(Profile.GetNewAlram(NewAlarmType.Item, false));
+        Assert.NotEqual(revision, Profile.BadgeRevision(NewAlarmType.Item));
+        Assert.False(Profile.CheckAlram(NewAlarmType.Item, 7UL, isRemove: false));
     }
 
     [Fact]
