@@ -11,6 +11,7 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
     private readonly Shaders shaders = new();
     private readonly QuadBuffer quads = new();
     private readonly BatchPlanner planner = new();
+    private readonly int drawingThread = Environment.CurrentManagedThreadId;
     private TextureCache? textures;
     private Vector2 scale;
 
@@ -58,7 +59,14 @@ internal sealed class Renderer(PictureCatalog catalog) : IDisposable
         shaders.Dispose();
     }
 
-    private void Prepare(Picture picture) => textures?.Prepare(picture.Texture);
+    // Only the thread that draws may touch the cache; a picture taken on another thread is simply not begun early.
+    private void Prepare(Picture picture)
+    {
+        if (Environment.CurrentManagedThreadId == drawingThread)
+        {
+            textures?.Prepare(picture.Texture);
+        }
+    }
 
     private void DisposeTextures()
     {
