@@ -60,15 +60,17 @@ internal sealed class GlyphCache(SystemFonts fonts, GpuTexture texture, SKRectI 
     public void LoadMissing()
     {
         // The fonts' lookups are not shared between threads; a shape is, once made.
-        var wanted = missing.Select(key => (Key: key, Size: MathF.Pow(SizeStep, key.Step), Shape: fonts.Shape(key.CodePoint, MathF.Pow(SizeStep, key.Step)))).ToList();
+        var wanted = missing.Select(key => (Key: key, Size: MathF.Pow(SizeStep, key.Step))).ToList();
+        var shapes = wanted.ConvertAll(glyph => fonts.Shape(glyph.Key.CodePoint, glyph.Size));
         missing.Clear();
-        var drawn = wanted.AsParallel().AsOrdered().Select(glyph => Raster(glyph.Shape, glyph.Size, glyph.Key.IsOutline)).ToList();
-        foreach (var ((key, size, shape), (bitmap, bounds)) in wanted.Zip(drawn))
+        var drawn = wanted.Zip(shapes).AsParallel().AsOrdered()
+            .Select(glyph => Raster(glyph.Second, glyph.First.Size, glyph.First.Key.IsOutline)).ToList();
+        foreach (var (((key, size), shape), (bitmap, bounds)) in wanted.Zip(shapes).Zip(drawn))
         {
             entries[key] = bitmap == null ? default : Place(bitmap, bounds, size);
+            Drawn += bitmap == null ? 0 : 1;
             bitmap?.Dispose();
             shape?.Dispose();
-            Drawn++;
         }
     }
 

@@ -174,7 +174,7 @@ public sealed partial class ItemButtonUI : Component
         Object.Get<TweenFollow>()?.Remove();
     }
 
-    /// <summary>Everything that an equipment icon's pictures and texts are drawn from.</summary>
+    /// <summary>Everything that the pictures of an equipment icon are drawn from.</summary>
     private readonly record struct PieceLook(
         EquipmentItem Piece, TierType Tier, tbl_Item Table, string IconPath, GradeType Grade, int SetId, bool IsShowState,
         int Badges);
