@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Grimvale.Engine;
 
-/// <summary>One HTTP exchange. It leaves at the end of the frame and is answered on a later one; yield it to wait.</summary>
+/// <summary>
+/// One HTTP exchange. It leaves at the end of the frame, once the saves of that frame are on disk, and is answered on a
+/// later one; yield it to wait.
+/// </summary>
 public sealed class WebRequest : IWaitable
 {
     private WebRequest(HttpMethod method, string url, HttpContent? content, IEnumerable<KeyValuePair<string, string>>? headers)
