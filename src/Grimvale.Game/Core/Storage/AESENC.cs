@@ -16,66 +16,48 @@ public static class AESENC
         [ThreadStatic]
         private static (string Key, Aes Cipher)? cached;
 
-        public static byte[] AESEncrypt256(byte[] input, string key)
-        {
-            using var aes = Create(key);
-            return aes.EncryptCbc(input, Iv);
-        }
+        public static byte[] AESEncrypt256(byte[] input, string key) => Cached(key).EncryptCbc(input, Iv);
 
-        public static string AESEncrypt256(string input, string key)
-        {
-            var plain = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(input.Length));
-            try
-            {
-                return Sealed(plain.AsSpan(0, Encoding.UTF8.GetBytes(input, plain)), key);
-            }
-            finally
-            {
-                ArrayPool<byte>.Shared.Return(plain);
-            }
-        }
+        public static string AESEncrypt256(string input, string key) => Sealed([input.AsMemory()], input.Length, key);
 
         /// <summary>The same for a text being built, which is read where it lies.</summary>
         public static string AESEncrypt256(StringBuilder input, string key)
         {
-            var plain = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(input.Length));
-            try
+            var chunks = new List<ReadOnlyMemory<char>>();
+            foreach (var chunk in input.GetChunks())
             {
-                var (encoder, length) = (Encoding.UTF8.GetEncoder(), 0);
-                foreach (var chunk in input.GetChunks())
-                {
-                    length += encoder.GetBytes(chunk.Span, plain.AsSpan(length), flush: false);
-                }
+                chunks.Add(chunk);
+            }
 
-                length += encoder.GetBytes([], plain.AsSpan(length), flush: true);
-                return Sealed(plain.AsSpan(0, length), key);
-            }
-            finally
-            {
-                ArrayPool<byte>.Shared.Return(plain);
-            }
+            return Sealed(chunks, input.Length, key);
         }
 
-        public static byte[] AESDecrypt256(byte[] input, string key)
-        {
-            using var aes = Create(key);
-            return aes.DecryptCbc(input, Iv);
-        }
+        public static byte[] AESDecrypt256(byte[] input, string key) => Cached(key).DecryptCbc(input, Iv);
 
         public static string AESDecrypt256(string input, string key) =>
             Encoding.UTF8.GetString(AESDecrypt256(Convert.FromBase64String(input), key));
 
         // Through pooled buffers: every kill seals a few records, and only the stored text is kept.
-        private static string Sealed(ReadOnlySpan<byte> plain, string key)
+        private static string Sealed(IEnumerable<ReadOnlyMemory<char>> text, int length, string key)
         {
             var aes = Cached(key);
+            var plain = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(length));
             var cipher = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthCbc(plain.Length));
             try
             {
-                return Convert.ToBase64String(cipher.AsSpan(0, aes.EncryptCbc(plain, Iv, cipher)));
+                // One encoder for all the pieces, so that a letter split between two of them comes out whole.
+                var (encoder, bytes) = (Encoding.UTF8.GetEncoder(), 0);
+                foreach (var piece in text)
+                {
+                    bytes += encoder.GetBytes(piece.Span, plain.AsSpan(bytes), flush: false);
+                }
+
+                bytes += encoder.GetBytes([], plain.AsSpan(bytes), flush: true);
+                return Convert.ToBase64String(cipher.AsSpan(0, aes.EncryptCbc(plain.AsSpan(0, bytes), Iv, cipher)));
             }
             finally
             {
+                ArrayPool<byte>.Shared.Return(plain);
                 ArrayPool<byte>.Shared.Return(cipher);
             }
         }
