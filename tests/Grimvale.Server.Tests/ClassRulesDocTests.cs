@@ -30,6 +30,7 @@ public sealed class ClassRulesDocTests
     [InlineData("UserInfo.key[1]", "GPID", "UserInfo.key names \"GPID\"")]
     [InlineData("DbRanking.create[0].fields[1]", "Rnak", "DbRanking.create names \"Rnak\"")]
     [InlineData("UserId.owner", "named player", "UserId.owner: unknown owner \"named player\"")]
+    [InlineData("DbRanking.perPlayer", "3", "DbRanking.perPlayer must be a whole number above 0")]
     public void ATypoInTheRulesFailsWithTheEntryThatHoldsIt(string entry, string typo, string expected)
     {
         var rules = JsonNode.Parse(File.ReadAllText(Path.Combine(FindRoot(), "src/Grimvale.Server/BackEnd/classes.json")))!;
