@@ -29,11 +29,14 @@ public sealed class GameServer : IDisposable
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = BadRequests.DrainBytes;
+            Connections.Configure(kestrel, options);
         });
+        Connections.KeepListening(builder.Services);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
         RequestLimits.Add(builder.Services, options);
         app = builder.Build();
         app.Use(ReportErrors);
+        ClientAddress.TrustProxies(app, options);
         app.UseRateLimiter();
         app.Use((context, next) => BadRequests.Apply(context, next, options.LogError));
         app.Use((context, next) => Faults.Apply(context, next, stopping.Token));

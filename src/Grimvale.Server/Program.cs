@@ -20,6 +20,8 @@ internal static class Program
                 Listen = settings["listen"] ?? DefaultAddress,
                 PackageName = settings["package"] ?? ServerOptions.DefaultPackageName,
                 MasterKey = settings["masterKey"],
+                TrustedProxies = [.. (settings["trustedProxies"] ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                    .Select(System.Net.IPAddress.Parse)],
                 LogError = Console.Error.WriteLine,
             };
             if (!Directory.Exists(options.ContentFolder))

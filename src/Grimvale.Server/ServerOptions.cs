@@ -28,6 +28,18 @@ public sealed record ServerOptions
     /// <summary>What one address may ask.</summary>
     public RateLimit RateLimit { get; init; } = UsualRateLimit;
 
+    /// <summary>The most connections that one address may hold open at once; more are closed as they come.</summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
+    /// <summary>How long a connection may take to send a request's headers.</summary>
+    public TimeSpan HeadersTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// The addresses of proxies in front of the server, such as a TLS proxy on its own machine. The address that such a
+    /// proxy forwards (X-Forwarded-For) is then the client's; from anyone else, forwarded addresses are ignored.
+    /// </summary>
+    public IReadOnlyList<System.Net.IPAddress> TrustedProxies { get; init; } = [];
+
     /// <summary>Hears of requests that failed through the server's own fault. Called on worker threads.</summary>
     public Action<string>? LogError { get; init; }
 }

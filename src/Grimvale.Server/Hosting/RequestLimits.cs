@@ -5,7 +5,7 @@ namespace Grimvale.Server;
 
 /// <summary>
 /// Keeps one client from wearing the server down: each address gets so many requests in a window and so many answers
-/// at a time, and is told to slow down past that. The operator is not counted, nor the server's own machine, whose
+/// at a time, and is told to slow down past that. The server's own machine is not counted (nor the operator, whose key
 /// game it serves when it is built in (as a real Parse Server leaves out 127.0.0.1).
 /// </summary>
 internal static class RequestLimits
@@ -14,7 +14,7 @@ internal static class RequestLimits
     {
         var limit = options.RateLimit;
         limiter.GlobalLimiter = PartitionedRateLimiter.CreateChained(
-            PartitionedRateLimiter.Create<HttpContext, string>(context => IsExempt(context, options)
+            PartitionedRateLimiter.Create<HttpContext, string>(context => IsExempt(context)
                 ? RateLimitPartition.GetNoLimiter("")
                 : RateLimitPartition.GetFixedWindowLimiter(ClientOf(context), _ => new FixedWindowRateLimiterOptions
                 {
@@ -22,7 +22,7 @@ internal static class RequestLimits
                     Window = TimeSpan.FromSeconds(limit.Seconds),
                     QueueLimit = 0,
                 })),
-            PartitionedRateLimiter.Create<HttpContext, string>(context => IsExempt(context, options)
+            PartitionedRateLimiter.Create<HttpContext, string>(context => IsExempt(context)
                 ? RateLimitPartition.GetNoLimiter("")
                 : RateLimitPartition.GetConcurrencyLimiter(ClientOf(context), _ => new ConcurrencyLimiterOptions
                 {
@@ -41,9 +41,8 @@ internal static class RequestLimits
     /// <summary>The protocol's code for a client that asks too often.</summary>
     private const int RequestLimitExceeded = 155;
 
-    private static string ClientOf(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "";
+    private static string ClientOf(HttpContext context) => ClientAddress.Of(context)?.ToString() ?? "";
 
-    private static bool IsExempt(HttpContext context, ServerOptions options) =>
-        System.Net.IPAddress.Loopback.Equals(context.Connection.RemoteIpAddress)
-        || (options.MasterKey is { Length: > 0 } key && context.Request.Headers["X-Parse-Master-Key"] == key);
+    // The operator's key is taken from the server's own machine alone, which is not counted anyway.
+    private static bool IsExempt(HttpContext context) => ClientAddress.IsOwnMachine(context);
 }

@@ -95,7 +95,7 @@ internal sealed class BackEndEndpoints(GameServer server)
 
     private Caller Identify(HttpRequest request)
     {
-        if (server.Options.MasterKey is { Length: > 0 } key && CryptographicOperations.FixedTimeEquals(
+        if (server.Options.MasterKey is { Length: > 0 } key && ClientAddress.IsOwnMachine(request.HttpContext) && CryptographicOperations.FixedTimeEquals(
             Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(request.Headers["X-Parse-Master-Key"].ToString())))
         {
             return Caller.Master;

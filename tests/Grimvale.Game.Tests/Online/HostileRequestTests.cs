@@ -282,6 +282,12 @@ public sealed class HostileRequestTests : IDisposable
         yield return ("the game: a new account kept to its user", As.Of(w.Newcomer), "PUT", $"classes/UserId/{w.Newcomer.AccountId}",
             new JsonObject { ["ACL"] = ReadableBy(w.Newcomer) }, Outcome.Allowed);
 
+        // The operator's key counts only from the server's own machine.
+        yield return ("mail sent with the operator's key from elsewhere", As.OperatorKeyElsewhere, "POST", "classes/MailBox",
+            new JsonObject { ["UserID"] = me, ["RewardType"] = 2, ["Val"] = 100, ["IsReceived"] = false }, Outcome.Refused);
+        yield return ("the switches changed with the operator's key from elsewhere", As.OperatorKeyElsewhere, "PUT",
+            $"classes/ServerInfo/{w.Switches}", new JsonObject { ["PvpOpen"] = false }, Outcome.Refused);
+
         // The operator's switches.
         yield return ("the game: the switches read", anyone, "GET", "classes/ServerInfo?limit=1", null, Outcome.Allowed);
         foreach (var who in new[] { anyone, stranger })

@@ -33,11 +33,14 @@ internal sealed class RawParse : IDisposable
     public sealed record Player(string AccountId, string UserId, string Token);
 
     /// <summary>The operator's master key, or a player's session token.</summary>
-    public sealed record As(string? Token = null, bool IsOperator = false)
+    public sealed record As(string? Token = null, bool IsOperator = false, bool IsElsewhere = false)
     {
         public static readonly As Anonymous = new();
 
         public static readonly As Operator = new(IsOperator: true);
+
+        /// <summary>The operator's key, sent from a stranger's address.</summary>
+        public static readonly As OperatorKeyElsewhere = new(IsOperator: true, IsElsewhere: true);
 
         public static As Of(Player player) => new(player.Token);
     }
@@ -60,7 +63,7 @@ internal sealed class RawParse : IDisposable
             request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
         }
 
-        using var response = (who.IsOperator ? operatorHttp : http).Send(request);
+        using var response = (who.IsOperator && !who.IsElsewhere ? operatorHttp : http).Send(request);
         var text = response.Content.ReadAsStringAsync().GetAwaiter().GetResult();
         JsonNode? reply = null;
         try
