@@ -17,8 +17,9 @@ public sealed class GameServer : IDisposable
     {
         Options = options;
         Database = new Database(options.DataFolder);
-        Users = new UserStore(Database, options.Clock);
-        Objects = new ObjectStore(Database, options.Clock, Path.Combine(options.ContentFolder, "server", "seed"), Users.IdOfName);
+        Quotas = new AddressQuotas(Database, options.Clock, options.AddressQuota);
+        Users = new UserStore(Database, options.Clock) { Quotas = Quotas };
+        Objects = new ObjectStore(Database, options.Clock, Path.Combine(options.ContentFolder, "server", "seed"), Users.IdOfName) { Quotas = Quotas };
         Ads = new AdCatalog(Path.Combine(options.ContentFolder, "server", "ads"));
         Promotions = new PromotionCatalogue(options.ContentFolder);
         PromotionUsers = new PromotionUsers(Database);
@@ -69,6 +70,9 @@ public sealed class GameServer : IDisposable
     internal PromotionUsers PromotionUsers { get; }
 
     internal Database Database { get; }
+
+    /// <summary>What each address has added to the disk today.</summary>
+    internal AddressQuotas Quotas { get; }
 
     /// <summary>Returns once the server is listening.</summary>
     public static GameServer Start(ServerOptions options)

@@ -40,6 +40,12 @@ public sealed record ServerOptions
     /// </summary>
     public IReadOnlyList<System.Net.IPAddress> TrustedProxies { get; init; } = [];
 
+    /// <summary>What one address may add to the disk in a day, as the class rules give it unless told otherwise.</summary>
+    public AddressQuota AddressQuota { get; init; } = UsualAddressQuota;
+
+    /// <summary>What one address may add to the disk in a day unless told otherwise, as the class rules give it.</summary>
+    public static AddressQuota UsualAddressQuota => ClassRules.Game.AddressQuota;
+
     /// <summary>Hears of requests that failed through the server's own fault. Called on worker threads.</summary>
     public Action<string>? LogError { get; init; }
 }

@@ -106,9 +106,47 @@ public sealed partial class ObjectStore
         {
             var schema = SchemaOf(className);
             var data = Validate(schema, fields, caller);
-            return InsertRow(schema, data, fields[Acl], CheckCreate(schema, fields, caller));
+            var owner = CheckCreate(schema, fields, caller);
+            CheckQuota(schema, data, fields[Acl], caller);
+            return InsertRow(schema, data, fields[Acl], owner);
         });
     }
+
+    /// <summary>The quotas that the creates of an address, and the rows that one player keeps, are held to.</summary>
+    internal AddressQuotas? Quotas { get; init; }
+
+    /// <summary>
+    /// A player keeps only so many rows in their own name where the rules bound them; every other row that a stranger
+    /// makes counts against the quota of their address. The operator and the server's own machine are not counted.
+    /// </summary>
+    private void CheckQuota(Schema schema, JsonObject data, JsonNode? acl, Caller caller)
+    {
+        if (caller.IsMaster || caller.Address is null && caller.UserId is null)
+        {
+            return;
+        }
+
+        if (schema.Rule is { PerPlayer: { } most, Self: { } self } && caller.UserId is { } me)
+        {
+            var held = database.Query(
+                $"SELECT count(*) FROM objects WHERE class = $1 AND {FieldColumn(self)} IS $2", row => row.GetInt64(0), schema.ClassName, me)[0];
+            if (held >= most)
+            {
+                throw new ParseException(ParseError.RequestLimitExceeded, $"A player keeps at most {most} rows of {schema.ClassName}: change one instead.");
+            }
+
+            return;
+        }
+
+        if (Quotas is { Limits: var quota } && !Quotas.TryTake(caller.Address, "rows", quota.AnonymousRows, SizeOf(data, acl?.ToJsonString()), quota.AnonymousBytes))
+        {
+            throw ParseException.OverQuota("This address has added its share of rows for today.");
+        }
+    }
+
+    /// <summary>The expression of a field, by its index where it has one.</summary>
+    private static string FieldColumn(string field) =>
+        IndexedFields.Contains(field) ? Column(field) : $"json_extract(data, '$.{field}')";
 
     /// <summary>Merges the changes into the row. The answer holds the time, and the new value of each raised field.</summary>
     internal JsonObject Update(string className, string id, JsonObject changes, Caller caller)

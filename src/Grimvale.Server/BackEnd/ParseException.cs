@@ -13,6 +13,7 @@ public enum ParseError
     OperationForbidden = 119,
     InvalidAcl = 123,
     ScriptFailed = 141,
+    RequestLimitExceeded = 155,
     UsernameMissing = 200,
     PasswordMissing = 201,
     UsernameTaken = 202,
@@ -28,11 +29,15 @@ public sealed class ParseException(ParseError code, string message) : Exception(
     {
         ParseError.ObjectNotFound => StatusCodes.Status404NotFound,
         ParseError.ObjectTooLarge => StatusCodes.Status413PayloadTooLarge,
+        ParseError.RequestLimitExceeded => StatusCodes.Status429TooManyRequests,
         _ => StatusCodes.Status400BadRequest,
     };
 
     /// <summary>Also the answer for a row that the caller may not see, so that its existence stays secret.</summary>
     internal static ParseException NotFound() => new(ParseError.ObjectNotFound, "Object not found.");
+
+    internal static ParseException OverQuota(string what) =>
+        new(ParseError.RequestLimitExceeded, $"{what} Try again tomorrow.");
 
     internal static ParseException Forbidden() => new(ParseError.OperationForbidden, "Permission denied.");
 }

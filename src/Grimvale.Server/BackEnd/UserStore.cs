@@ -36,18 +36,33 @@ public sealed class UserStore
     /// <summary>The object ids of all users, oldest first.</summary>
     public List<string> Ids => database.Query("SELECT id FROM users ORDER BY rowid", row => row.GetString(0));
 
-    internal JsonObject SignUp(string name, string password)
+    /// <summary>The quotas that a sign-up from another machine counts against.</summary>
+    internal AddressQuotas? Quotas { get; init; }
+
+    /// <param name="address">The address that asks, counted against its quota; none for the server's own machine.</param>
+    internal JsonObject SignUp(string name, string password, string? address = null)
     {
         RequireBoth(name, password);
         var id = ParseValues.NewObjectId();
         var created = ParseValues.Stamp(clock.GetUtcNow());
         var salt = RandomNumberGenerator.GetBytes(SaltBytes);
-        var added = database.Execute(
-            "INSERT OR IGNORE INTO users (id, name, created, salt, rounds, hash) VALUES ($1, $2, $3, $4, $5, $6)",
-            id, Digest(name), created, salt, HashRounds, Hash(password, salt, HashRounds));
-        return added == 1
-            ? new JsonObject { ["objectId"] = id, ["createdAt"] = created, ["sessionToken"] = NewToken(id) }
-            : throw new ParseException(ParseError.UsernameTaken, "Account already exists for this username.");
+        var hash = Hash(password, salt, HashRounds);
+
+        // The slow hash is made before the write's turn, which every other write waits for.
+        return database.InTransaction(() =>
+        {
+            if (Quotas?.TryTake(address, "signUp", Quotas.Limits.SignUps) == false)
+            {
+                throw ParseException.OverQuota("This address has made its share of accounts for today.");
+            }
+
+            var added = database.Execute(
+                "INSERT OR IGNORE INTO users (id, name, created, salt, rounds, hash) VALUES ($1, $2, $3, $4, $5, $6)",
+                id, Digest(name), created, salt, HashRounds, hash);
+            return added == 1
+                ? new JsonObject { ["objectId"] = id, ["createdAt"] = created, ["sessionToken"] = NewToken(id) }
+                : throw new ParseException(ParseError.UsernameTaken, "Account already exists for this username.");
+        });
     }
 
     internal JsonObject LogIn(string name, string password)

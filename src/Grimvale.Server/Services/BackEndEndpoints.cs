@@ -54,7 +54,7 @@ internal sealed class BackEndEndpoints(GameServer server)
         return [];
     }
 
-    private JsonObject SignUp(Call call) => server.Users.SignUp(call.Text("username"), call.Text("password"));
+    private JsonObject SignUp(Call call) => server.Users.SignUp(call.Text("username"), call.Text("password"), call.Caller.Address);
 
     private JsonObject LogIn(Call call) => server.Users.LogIn(call.Text("username"), call.Text("password"));
 
@@ -102,7 +102,8 @@ internal sealed class BackEndEndpoints(GameServer server)
         }
 
         var token = request.Headers[SessionHeader].ToString();
-        return new Caller(token.Length == 0 ? null : server.Users.UserIdOf(token));
+        var address = ClientAddress.IsOwnMachine(request.HttpContext) ? null : ClientAddress.Of(request.HttpContext)?.ToString();
+        return new Caller(token.Length == 0 ? null : server.Users.UserIdOf(token), Address: address);
     }
 
     private static async Task<JsonObject> ReadBody(HttpRequest request)

@@ -89,6 +89,55 @@ public sealed class HostileRequestTests : IDisposable
         other.Must(As.Anonymous, "GET", "classes/ServerInfo?limit=1");
     }
 
+    /// <summary>One address makes only so many accounts a day; another is not held back by it.</summary>
+    [Theory]
+    [MemberData(nameof(Servers))]
+    public void AnAddressMakesItsShareOfAccountsADayAndNoMore(string server)
+    {
+        using var parse = Connect(server, fromOneAddress: true);
+        for (var i = 0; i < ServerOptions.UsualAddressQuota.SignUps; i++)
+        {
+            parse.NewGuest();
+        }
+
+        var name = "late" + Guid.NewGuid().ToString("N");
+        var (status, reply) = parse.Send(As.Anonymous, "POST", "users", new JsonObject { ["username"] = name, ["password"] = name });
+        Assert.True(status == 429 && (int?)reply["code"] == 155, $"{status} {reply.ToJsonString()}");
+        using var other = Connect(server, again: true, fromOneAddress: true);
+        other.NewGuest();
+    }
+
+    /// <summary>A player's cloud save, hero and rank are changed in place: past a few rows of their own, a new one is refused.</summary>
+    [Theory]
+    [MemberData(nameof(Servers))]
+    public void APlayerKeepsOnlyAFewRowsOfTheirOwn(string server)
+    {
+        using var parse = Connect(server);
+        var player = parse.NewGuest();
+        var me = As.Of(player);
+        foreach (var (className, row) in new (string, JsonObject)[]
+        {
+            ("UserInfo", new() { ["UserID"] = player.UserId, ["GID"] = "gp" + Guid.NewGuid().ToString("N"), ["AccData"] = new string('a', 100_000) }),
+            ("DbPvpUserInfo", Hero(player.UserId, "Aren")),
+            ("DbRanking", new() { ["UserID"] = player.UserId, ["Rank"] = 4000 }),
+        })
+        {
+            var made = new List<string>();
+            var (status, reply) = parse.Send(me, "POST", $"classes/{className}", row);
+            for (var i = 0; i < 10 && status == 201; i++)
+            {
+                made.Add((string)reply["objectId"]!);
+                (status, reply) = parse.Send(me, "POST", $"classes/{className}", row);
+            }
+
+            Assert.True(made.Count is > 0 and < 10 && status == 429 && (int?)reply["code"] == 155, $"{className}: {made.Count} made, then {status} {reply.ToJsonString()}");
+            var change = className == "DbRanking" ? new JsonObject { ["Rank"] = 4001 } : new JsonObject { ["Name"] = "Changed" };
+            parse.Must(me, "PUT", $"classes/{className}/{made[0]}", change);
+            parse.Must(me, "DELETE", $"classes/{className}/{made[0]}");
+            parse.Must(me, "POST", $"classes/{className}", row);
+        }
+    }
+
     /// <summary>The settings screen lets a player who signs in on a second device keep that device's profile instead.</summary>
     [Theory]
     [MemberData(nameof(Servers))]
