@@ -8,10 +8,21 @@ using Grimvale.Server;
 // query while the arena's opponent query runs in parallel loops. Loopback only, a fixed number of requests, then it stops.
 // Last, it times a lookup of a cloud save by its social id among many large saves.
 //   dotnet run -c Release --project tools/Grimvale.ServerLoad -- [ordinary requests] [opponent loops] [cloud saves]
-// With "burst" first, it plays one stranger's burst instead: see Burst.cs.
+// With "burst" first, it plays one stranger's burst instead: see Burst.cs; with "flood", many strangers' (Flood.cs);
+// with "idle", connections that never finish their headers (Idle.cs).
 if (args is ["burst", ..])
 {
     return await Burst.Run(args[1..]);
+}
+
+if (args is ["flood", ..])
+{
+    return await Flood.Run(args[1..]);
+}
+
+if (args is ["idle", ..])
+{
+    return await Idle.Run(args[1..]);
 }
 
 var ordinaryCount = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;

@@ -25,15 +25,33 @@ internal sealed record ObjectQuery(JsonObject Where, string[]? Keys, int Limit, 
         }
 
         var where = query.TryGetValue("where", out var json) ? ParseValues.ReadObject(json.ToString()) : [];
-        if (where.Count > MaxConditions)
+        if (where.Count > MaxConditions || ExceedsBounds(where, ClassRules.Game.Conditions, 1))
         {
-            throw new ParseException(ParseError.InvalidQuery, "Too many conditions.");
+            throw new ParseException(ParseError.InvalidQuery, "The condition is too large.");
         }
 
         var keys = query.TryGetValue("keys", out var names) ? names.ToString().Split(',') : null;
         // With each row held to its class's size, a reply stays within a few megabytes however large the class grows.
         return new ObjectQuery(where, keys, Math.Min(limit, ClassRules.Game.QueryRows), query["count"] == "1");
     }
+
+    /// <summary>
+    /// Whether a query by anyone but the operator finds its rows through an index: by an object id, or a field of the
+    /// class rules' indexed with equals or "$in", or with no condition at all (the first rows of a class). Any other
+    /// condition would read every row of the class, which no query of the game needs.
+    /// </summary>
+    public bool IsIndexed => Where.Count == 0 || Where.Any(condition =>
+        (condition.Key == "objectId" || ObjectStore.IndexedFields.Contains(condition.Key))
+        && (condition.Value is not JsonObject operators || operators.ContainsKey("$in")));
+
+    /// <summary>Whether a condition holds more values, clauses or levels than the class rules allow.</summary>
+    private static bool ExceedsBounds(JsonNode? node, Conditions most, int depth) => depth > most.Depth || node switch
+    {
+        JsonObject entries => entries.Any(entry => (entry.Key is "$or" or "$and" or "$nor" && entry.Value is JsonArray { Count: var clauses } && clauses > most.OrClauses)
+            || ExceedsBounds(entry.Value, most, depth + 1)),
+        JsonArray items => items.Count > most.InValues || items.Any(item => ExceedsBounds(item, most, depth + 1)),
+        _ => false,
+    };
 
     /// <summary>Adds this query's conditions to a filter on the table "objects".</summary>
     public void AddTo(SqlFilter filter)

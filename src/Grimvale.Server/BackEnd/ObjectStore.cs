@@ -72,6 +72,7 @@ public sealed partial class ObjectStore
         CheckConditionTypes(className, query.Where);
         var filter = Rows(className, caller, "read");
         query.AddTo(filter);
+        RequireIndex(query, caller);
         var limit = filter.Bind(query.Limit);
         return database.Query(
             $"SELECT id, created, updated, acl, data FROM objects WHERE {filter.Sql} ORDER BY seq LIMIT {limit}",
@@ -85,6 +86,7 @@ public sealed partial class ObjectStore
         CheckConditionTypes(className, query.Where);
         var filter = Rows(className, caller, "read");
         query.AddTo(filter);
+        RequireIndex(query, caller);
         return database.Query($"SELECT count(*) FROM objects WHERE {filter.Sql}", row => row.GetInt64(0), filter.Values)[0];
     }
 
@@ -184,6 +186,15 @@ public sealed partial class ObjectStore
             CheckDelete(Rules.For(className), className, id, owner, data, caller);
             return database.Execute("DELETE FROM objects WHERE seq = $1", seq);
         });
+    }
+
+    /// <summary>Only the operator may ask for what would read every row of a class.</summary>
+    private static void RequireIndex(ObjectQuery query, Caller caller)
+    {
+        if (!caller.IsMaster && !query.IsIndexed)
+        {
+            throw new ParseException(ParseError.InvalidQuery, "A query must name a player, a row, a rank or a social id.");
+        }
     }
 
     /// <summary>The fields of a new row, once their names and types have passed.</summary>

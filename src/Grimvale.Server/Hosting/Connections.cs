@@ -22,10 +22,16 @@ internal static class Connections
     /// <summary>Long enough that a client's pooled connection is seldom closed under it between two requests.</summary>
     private static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(30);
 
+    private const int BufferedBytes = 64 * 1024;
+
     public static void Configure(KestrelServerOptions kestrel, ServerOptions options)
     {
         kestrel.Limits.MaxConcurrentConnections = MaxConnections();
         kestrel.Limits.MaxConcurrentUpgradedConnections = 0;
+
+        // What Kestrel takes in of a body ahead of the handler, for each connection: with many connections waiting for
+        // a turn, the default megabyte each would add up to gigabytes.
+        kestrel.Limits.MaxRequestBufferSize = BufferedBytes;
         kestrel.Limits.RequestHeadersTimeout = options.HeadersTimeout;
         kestrel.Limits.KeepAliveTimeout = KeepAlive;
         var perAddress = new PerAddress(options.ConnectionsPerAddress, options.TrustedProxies);

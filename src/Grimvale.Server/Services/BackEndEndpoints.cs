@@ -6,6 +6,8 @@ namespace Grimvale.Server;
 /// <summary>The object back end: the part of the Parse REST protocol that the game uses.</summary>
 internal sealed class BackEndEndpoints(GameServer server)
 {
+    private readonly WorkGates gates = new();
+
     private const string SessionHeader = "X-Parse-Session-Token";
 
     private delegate JsonObject Handler(Call call);
@@ -68,14 +70,18 @@ internal sealed class BackEndEndpoints(GameServer server)
         ? new JsonObject { ["result"] = ClockEndpoints.Now(server.Options.Clock) }
         : throw new ParseException(ParseError.ScriptFailed, "Invalid function.");
 
-    private RequestDelegate Serve(Handler handle, int status = StatusCodes.Status200OK) => async context =>
+    private RequestDelegate Serve(Handler handle, int status = StatusCodes.Status200OK) => context => Answer(context, handle, status);
+
+    private async Task Answer(HttpContext context, Handler handle, int status)
     {
         JsonObject reply;
         try
         {
             if (context.Request.Headers["X-Parse-Application-Id"] == server.Options.PackageName)
             {
-                reply = handle(new Call(context.Request, Identify(context.Request), await ReadBody(context.Request)));
+                await RefuseImplausibleBody(context.Request);
+                reply = await gates.Run(context.Request, () => ReadBody(context.Request),
+                    body => handle(new Call(context.Request, Identify(context.Request), body)));
                 context.Response.StatusCode = status;
             }
             else
@@ -91,7 +97,21 @@ internal sealed class BackEndEndpoints(GameServer server)
         }
 
         await context.ReplyJson(reply);
-    };
+    }
+
+    /// <summary>
+    /// A body that could not hold a row of its class, even with every letter escaped, is refused unparsed: it is only
+    /// read to its end, which costs no memory, so that the client hears the answer.
+    /// </summary>
+    private static async Task RefuseImplausibleBody(HttpRequest request)
+    {
+        if (request.RouteValues["class"] is string className && request.ContentLength is { } length
+            && length > (6L * (ClassRules.Game.For(className)?.MaxBytes ?? ClassRules.Game.OtherMaxBytes)) + WorkGates.LargeBody)
+        {
+            await request.Body.CopyToAsync(Stream.Null, request.HttpContext.RequestAborted);
+            throw new ParseException(ParseError.ObjectTooLarge, "The request is too large for a row of its class.");
+        }
+    }
 
     private Caller Identify(HttpRequest request)
     {
@@ -108,7 +128,7 @@ internal sealed class BackEndEndpoints(GameServer server)
 
     private static async Task<JsonObject> ReadBody(HttpRequest request)
     {
-        using var body = new MemoryStream();
+        using var body = new MemoryStream((int)Math.Min(request.ContentLength ?? 0, GameServer.MaxRequestBytes));
         try
         {
             await request.Body.CopyToAsync(body, request.HttpContext.RequestAborted);

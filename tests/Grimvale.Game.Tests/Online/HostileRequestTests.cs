@@ -279,6 +279,22 @@ public sealed class HostileRequestTests : IDisposable
         yield return ("a hero compared with a date that does not parse", stranger, "GET",
             $"classes/DbPvpUserInfo?{Where(new() { ["SaveDateTime"] = new JsonObject { ["__type"] = "Date", ["iso"] = "soon" } })}", null, Outcome.Refused);
 
+        // Conditions that would make a query read every row, or that are far larger than the game's.
+        var heroes = "classes/DbPvpUserInfo";
+        JsonNode Nested(int levels) => levels == 0 ? "x" : new JsonArray(Nested(levels - 1));
+        yield return ("heroes found by a field without an index", stranger, "GET", $"{heroes}?{Where(new() { ["Name"] = "nomatch" })}", null, Outcome.Refused);
+        yield return ("heroes counted by a field without an index", stranger, "GET",
+            $"{heroes}?{Where(new() { ["Name"] = new JsonObject { ["$ne"] = "nobody" } })}&count=1&limit=0", null, Outcome.Refused);
+        yield return ("heroes found by any player", stranger, "GET", $"{heroes}?{Where(new() { ["UserID"] = new JsonObject { ["$ne"] = "x" } })}", null, Outcome.Refused);
+        yield return ("heroes among 300 players", stranger, "GET",
+            $"{heroes}?{Where(new() { ["UserID"] = new JsonObject { ["$in"] = new JsonArray([.. Enumerable.Range(0, 300).Select(i => (JsonNode)$"u{i}")]) } })}",
+            null, Outcome.Refused);
+        yield return ("heroes by a condition 20 levels deep", stranger, "GET",
+            $"{heroes}?{Where(new() { ["UserID"] = new JsonObject { ["$in"] = Nested(18) } })}", null, Outcome.Refused);
+        yield return ("heroes by 50 alternatives", stranger, "GET",
+            $"{heroes}?{Where(new() { ["$or"] = new JsonArray([.. Enumerable.Range(0, 50).Select(i => (JsonNode)new JsonObject { ["UserID"] = $"u{i}" })]) })}",
+            null, Outcome.Refused);
+
         // What a real Parse Server's database once answered with an internal error.
         var ranks = "classes/DbRanking";
         yield return ("a save with an access list of an unknown right", owner, "POST", "classes/UserInfo", new JsonObject
