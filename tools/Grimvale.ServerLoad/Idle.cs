@@ -7,7 +7,7 @@ using Grimvale.Server;
 
 /// <summary>
 /// Connections that never finish their headers: so many, from 127.0.0.3 to 127.0.0.49, held 25 s and then closed; then
-/// it times ordinary requests. This process needs a file for each socket: raise its limit first (ulimit -n).
+/// it times ordinary requests. This process needs a file for each socket: where its limit is lower, run two at once.
 ///   idle [sockets]                  against a built-in server that it starts
 ///   idle sockets URL                against a running one
 /// </summary>
@@ -30,9 +30,10 @@ internal static class Idle
         var failed = 0;
         for (var i = 0; i < count; i++)
         {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            Socket? socket = null;
             try
             {
+                socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
                 socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, (byte)(3 + (i % 47))]), 0));
                 using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(1));
                 await socket.ConnectAsync(to, patience.Token);
@@ -41,7 +42,7 @@ internal static class Idle
             }
             catch (Exception error) when (error is SocketException or OperationCanceledException)
             {
-                socket.Dispose();
+                socket?.Dispose();
                 failed++;
             }
         }
@@ -49,9 +50,10 @@ internal static class Idle
         Console.WriteLine($"{sockets.Count} idle connections opened ({failed} not) in {watch.Elapsed.TotalSeconds:0.0} s");
         var during = await Ordinary(address);
         await Task.Delay(Hold);
-        var stillOpen = sockets.Count(socket => !(socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0));
+        // A connection that the server has answered (408) or closed is readable.
+        var stillOpen = sockets.Count(socket => !socket.Poll(0, SelectMode.SelectRead));
         sockets.ForEach(socket => socket.Dispose());
-        Console.WriteLine($"after {Hold.TotalSeconds:0} s, {stillOpen} were still open; all closed now");
+        Console.WriteLine($"after {Hold.TotalSeconds:0} s, the server had neither answered nor closed {stillOpen}; all closed now");
 
         var after = new List<string>();
         for (var i = 0; i < 5; i++)
