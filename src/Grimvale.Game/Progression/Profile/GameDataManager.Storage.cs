@@ -14,13 +14,19 @@ public sealed partial class GameDataManager
     public void LoadAccountInfo()
     {
         accountInfo = LoadRecord<AccountInfo>(ClientConst.PREF_ACCOUNT_INFO) ?? new();
-        KeepInRange(accountInfo);
+        if (KeepInRange(accountInfo))
+        {
+            SaveAccountInfo();
+        }
     }
 
     public void LoadStatLevel()
     {
         statLevelDict = LoadRecord<Dictionary<int, int>>(ClientConst.PREF_STAT_LEVEL) ?? [];
-        KeepInRange(statLevelDict);
+        if (KeepInRange(statLevelDict))
+        {
+            SaveStatLevel();
+        }
     }
 
     public void LoadAchieve() => achieveData = LoadRecord<AchieveData>(ClientConst.PREF_ACHIEVE) ?? new();
@@ -109,6 +115,8 @@ public sealed partial class GameDataManager
             SetAside(key, $"{lost} of its pieces are broken or repeat another's serial with other values");
         }
 
+        // The next write holds the bag as it is played, and the next start reads it without the damage.
+        SaveClassPref(key, kept);
         return kept;
     }
 
