@@ -238,7 +238,9 @@ public sealed partial class StartScene : Component
 
         if (Preferences.ResetToDefaults is { Count: > 0 } values)
         {
-            Popups.ShowOkPopup(Kit.Text(TextId.SaveRecordsSetAsideTitle), Kit.Text(TextId.SaveValuesReset, string.Join("\n", values)), _ok: () => isRead = true);
+            // The same member of many entries (every quest's count, say) is one line.
+            var names = values.GroupBy(value => value).Select(same => same.Count() > 1 ? $"{same.Key} (×{same.Count()})" : same.Key);
+            Popups.ShowOkPopup(Kit.Text(TextId.SaveRecordsSetAsideTitle), Kit.Text(TextId.SaveValuesReset, string.Join("\n", names)), _ok: () => isRead = true);
             yield return Wait.Until(() => isRead);
         }
 

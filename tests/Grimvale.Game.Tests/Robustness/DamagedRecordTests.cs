@@ -85,6 +85,61 @@ public sealed class DamagedRecordTests : IDisposable
         Assert.DoesNotContain(again.Warnings, warning => warning.Contains($"AccountInfo.{member}"));
     }
 
+    // The same damage in both copies; each is held where the tables and the profile allow, at both starts.
+    [Theory]
+    [InlineData("a chapter beyond the furthest reached")]
+    [InlineData("stacks of -50 and 2147483647")]
+    [InlineData("a tier of 99999 and an option of 1e308")]
+    [InlineData("quest counts that are no number")]
+    public void AValueBeyondWhatTheTablesAndTheProfileAllowIsHeldThere(string damage)
+    {
+        var (key, member, value) = damage switch
+        {
+            "a chapter beyond the furthest reached" => (Account, "LastPlayChapter", (JToken)999_999),
+            "stacks of -50 and 2147483647" => (ClientConst.PREF_CONSUME_ITEM_DATA, "Count", -50),
+            "a tier of 99999 and an option of 1e308" => (Bag, "ti", 99_999),
+            _ => (ClientConst.PREF_ACHIEVE, "Count", "lots"),
+        };
+        var record = JToken.Parse(SafeSaveUtil.GetString(Stored(key, MainCopy)));
+        var entries = record is JObject account && key == Account ? [account] : record.SelectTokens("$..[?(@." + member + ")]").Cast<JObject>().ToList();
+        Assert.NotEmpty(entries);
+        foreach (var entry in entries)
+        {
+            entry[member] = value;
+        }
+
+        if (key == ClientConst.PREF_CONSUME_ITEM_DATA)
+        {
+            entries[0][member] = int.MaxValue;
+        }
+        else if (key == Bag)
+        {
+            entries[0]["main"]!["v"] = 1e308;
+        }
+
+        Store(key, SafeSaveUtil.SetString(record.ToString(Newtonsoft.Json.Formatting.None)), MainCopy, PreviousCopy);
+
+        foreach (var start in new[] { "first", "second" })
+        {
+            using var game = Open(untilTitle: false);
+            if (key == ClientConst.PREF_ACHIEVE && start == "first")
+            {
+                // Reset to a default, which the player is told of before the first tap.
+                game.Until(() => game.Shows(Kit.Text(TextId.SaveValuesReset, $"{key}: AchieveInfo.Count → 0 (×{entries.Count})")));
+                Assert.False(game.Shows(TextId.TapToStart));
+                game.Tap("PopupOk/Ok");
+            }
+
+            game.Until(() => game.Shows(TextId.TapToStart));
+            Assert.InRange(Profile.GetPlayChapterId(), 1, Profile.GetLastClearChapterID());
+            Assert.All(Profile.ItemDict.Values, stack => Assert.InRange(stack.Count, 0, g_Arg.maxGold));
+            Assert.All(Profile.EquipmentItemDict.Values, piece => Assert.NotNull(TableData.Instance.FindTierGrade(piece.Tier)));
+            Assert.All(Profile.EquipmentItemDict.Values, piece => Assert.InRange(piece.MainOpt._val, -int.MaxValue, int.MaxValue));
+            Assert.Equal(50, Profile.EquipmentItemDict.Count);
+            Assert.Equal(start == "first", game.Warnings.Count > 0);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(WholeDamage))]
     public void AnAccountThatNeitherCopyGivesIsKeptAndThePlayerIsToldBeforeAnythingStarts(string damage)

@@ -58,6 +58,39 @@ public sealed partial class GameDataManager
         return isMended;
     }
 
+    /// <summary>A piece's tier is one that the tier table has a row for, which its picture and its ratios come from.</summary>
+    private static bool KeepInRange(EquipmentItem piece)
+    {
+        isMended = false;
+        if (Tables.ItemTierGradeDict.Count > 0)
+        {
+            var tiers = Tables.ItemTierGradeDict.Keys;
+            piece.Tier = (TierType)Mended($"tier of piece {piece.SerialID}", (int)piece.Tier, tiers.Min(), tiers.Max());
+        }
+
+        // The tables give whole-number stats and fractions below 1, so a value beyond an int is damage, and would
+        // carry the fight power past what its sum can hold.
+        foreach (var option in (IEnumerable<ValMod?>)[piece.MainOpt, .. piece.SubOptList])
+        {
+            if (option is { } held && (!double.IsFinite(held._val) || Math.Abs(held._val) > int.MaxValue))
+            {
+                var mended = double.IsNaN(held._val) ? 0 : Math.Clamp(held._val, -int.MaxValue, int.MaxValue);
+                Log.Warning($"The saved {held.Type} option of piece {piece.SerialID}, {held._val}, lies beyond a whole number; it is read as {mended}.");
+                (held._val, isMended) = (mended, true);
+            }
+        }
+
+        return isMended;
+    }
+
+    /// <summary>No table caps a stack, so it is held to the most of anything the game holds, gold's cap, and never below 0.</summary>
+    private static bool KeepInRange(ItemInfoBase stack)
+    {
+        isMended = false;
+        stack.Count = Mended($"count of item {stack.SerialID}", stack.Count, 0, g_Arg.maxGold);
+        return isMended;
+    }
+
     private static int Mended(string what, int value, int lowest, int highest)
     {
         var mended = Math.Clamp(value, lowest, Math.Max(lowest, highest));
