@@ -74,6 +74,12 @@ public sealed class GameServer : IDisposable
     /// <summary>What each address has added to the disk today.</summary>
     internal AddressQuotas Quotas { get; }
 
+    /// <summary>Where a damaged database was set aside as the server started anew; none when it opened whole.</summary>
+    public string? DamagedDatabase => Database.SetAside;
+
+    /// <summary>What was wrong with that database.</summary>
+    public string? DamagedDatabaseFault => Database.DamageFound;
+
     /// <summary>Returns once the server is listening.</summary>
     public static GameServer Start(ServerOptions options)
     {

@@ -10,10 +10,9 @@ namespace Grimvale.Desktop;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private const long LittleSpaceBytes = 1 << 20;
-
     private readonly string? dataFolder;
     private readonly TimeProvider clock;
+    private bool hasToldOfDamage;
 
     /// <summary>Starts the built-in server if some service has no address. Any thread may call it.</summary>
     /// <param name="settings">Gets the built-in server's address wherever it has none.</param>
@@ -58,6 +57,13 @@ public sealed class GameSession : IDisposable
         }
 
         GameHost.Start(Settings);
+        if (Server?.DamagedDatabase is { } aside && !hasToldOfDamage)
+        {
+            // Once for the server's life: a restart of the game finds the new database.
+            hasToldOfDamage = true;
+            GameHost.ServerDataSetAside = aside;
+            Log.Warning($"The built-in server's database was damaged ({Server.DamagedDatabaseFault}); it is kept as {aside}, and a new one was begun.");
+        }
         SystemFonts.Shared.Language = LanguageManager.LanguageOf(Settings.Locale);
         SimulatedServices.Provide();
         GameScenes.Register();
@@ -83,7 +89,7 @@ public sealed class GameSession : IDisposable
         catch (DbException error)
         {
             // The database reports a full disk as a mere input/output error.
-            var hint = new DriveInfo(dataFolder).AvailableFreeSpace < LittleSpaceBytes ? " The disk is full: free some space." : "";
+            var hint = new DriveInfo(dataFolder).AvailableFreeSpace < DataFolder.LittleSpaceBytes ? " The disk is full: free some space." : "";
             throw new StartupException($"The built-in server cannot use its database in {folder}: {error.Message}{hint}");
         }
     }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Grimvale.Engine;
 
@@ -63,6 +64,36 @@ public sealed class PreferenceFile(string folder)
         }
     }
 
+    /// <summary>
+    /// Fails on a pipe or a device in a save's place: reading one would wait for a writer that never comes, and hold
+    /// the start for ever. Opening for reading and writing is what never waits; a save that may only be read is left
+    /// to the read.
+    /// </summary>
+    private static void RequireFile(string path)
+    {
+        SafeFileHandle handle;
+        try
+        {
+            handle = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        using (handle)
+        {
+            try
+            {
+                RandomAccess.GetLength(handle);
+            }
+            catch (NotSupportedException)
+            {
+                throw new IOException($"The save {path} is not a file but a pipe or a device, which the game cannot read: remove it.");
+            }
+        }
+    }
+
     private Dictionary<string, object>? TryRead(string path, bool setAsideIfDamaged = true)
     {
         if (!File.Exists(path))
@@ -70,6 +101,7 @@ public sealed class PreferenceFile(string folder)
             return null;
         }
 
+        RequireFile(path);
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));

@@ -67,6 +67,9 @@ public static class Preferences
     /// </summary>
     public static List<(string Key, string Backup)> KeptAside { get; } = [];
 
+    /// <summary>The values that their owners could read from neither copy this run, which kept their defaults.</summary>
+    public static List<string> ResetToDefaults { get; } = [];
+
     public static bool HasKey(string key) => values.ContainsKey(key);
 
     /// <summary>Whether the key holds something other than a text, as a file edited by hand may.</summary>
@@ -120,6 +123,7 @@ public static class Preferences
         previous = file?.Previous ?? [];
         Committing = null;
         KeptAside.Clear();
+        ResetToDefaults.Clear();
         LostSaves = values.Count == 0 && file != null ? [.. file.SetAside] : [];
         (HasUnsavedChanges, WriteError, nextTry, TimeSpentWriting) = (false, null, 0, TimeSpan.Zero);
     }

@@ -10,11 +10,15 @@ public static class GameHost
     /// <summary>Why the game cannot start, when it runs only to say so; none for a real start.</summary>
     public static string? StartupFault { get; set; }
 
+    /// <summary>Where the built-in server set its damaged data aside as it began anew, for the player to hear of once.</summary>
+    public static string? ServerDataSetAside { get; set; }
+
     /// <summary>Begins a run of the game with these settings and no services yet.</summary>
     public static void Start(GameSettings settings)
     {
         Settings = settings;
         StartupFault = null;
+        ServerDataSetAside = null;
         Services.Clear();
     }
 

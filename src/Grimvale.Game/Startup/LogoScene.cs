@@ -50,6 +50,19 @@ public sealed partial class LogoScene : Component
             return;
         }
 
+        if (GameHost.ServerDataSetAside is { } aside)
+        {
+            GameHost.ServerDataSetAside = null;
+            PopupManager.Instance.ShowOkPopup(
+                Kit.Text(TextId.ServerDataSetAsideTitle), Kit.Text(TextId.ServerDataSetAside, aside), _ok: TellOfLostSaves);
+            return;
+        }
+
+        TellOfLostSaves();
+    }
+
+    private void TellOfLostSaves()
+    {
         if (Preferences.LostSaves is [var lost, ..])
         {
             // Said before anything else, since the start that follows is a new player's.

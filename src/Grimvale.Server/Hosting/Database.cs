@@ -13,6 +13,12 @@ internal sealed class Database : IDisposable
     /// <summary>Connections kept for the next reads; a burst beyond this many closes its extra ones afterwards.</summary>
     private const int MaxIdleReaders = 16;
 
+    private const string FileName = "server.db";
+
+    // SQLite's codes for a file whose pages do not hold together, and for one that is no database at all.
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
     private readonly Lock turn = new();
     private readonly string source;
     private readonly SqliteConnection writer;
@@ -20,14 +26,33 @@ internal sealed class Database : IDisposable
     private SqliteTransaction? transaction;
     private volatile bool isDisposed;
 
+    /// <summary>
+    /// Opens the file, or begins a new one where there is none. A file that is damaged is set aside whole, with its
+    /// journal, and a new one begun, as a missing one would be: the game's own saves remain, and sign the player up again.
+    /// </summary>
     public Database(string folder)
     {
         Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, "server.db");
-        writer = Open(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        Execute("PRAGMA journal_mode = WAL");
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            writer = OpenChecked(path);
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            SetAside = SetAsideDamaged(path);
+            DamageFound = error.Message;
+            writer = OpenChecked(path);
+        }
+
         source = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString();
     }
+
+    /// <summary>Where the damaged file was set aside as this one opened; none when it opened whole or was new.</summary>
+    public string? SetAside { get; }
+
+    /// <summary>What was wrong with the file set aside.</summary>
+    public string? DamageFound { get; }
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(string sql, params object?[] values)
@@ -92,6 +117,46 @@ internal sealed class Database : IDisposable
         }
 
         CloseIdleReaders();
+    }
+
+    private static SqliteConnection OpenChecked(string path)
+    {
+        var connection = Open(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        try
+        {
+            using (var mode = new SqliteCommand("PRAGMA journal_mode = WAL", connection))
+            {
+                mode.ExecuteNonQuery();
+            }
+
+            // Damage deeper in the file would otherwise come out at some later request, as a failure of that request.
+            using var check = new SqliteCommand("PRAGMA quick_check(1)", connection);
+            if (check.ExecuteScalar() is not "ok" and var found)
+            {
+                throw new SqliteException($"SQLite Error {Corrupt}: {found}", Corrupt);
+            }
+
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static string SetAsideDamaged(string path)
+    {
+        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
+        foreach (var journal in new[] { "", "-wal", "-shm" })
+        {
+            if (File.Exists(path + journal))
+            {
+                File.Move(path + journal, aside + journal);
+            }
+        }
+
+        return aside;
     }
 
     private static SqliteConnection Open(string connectionString)

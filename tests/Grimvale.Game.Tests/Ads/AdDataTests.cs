@@ -56,14 +56,15 @@ public sealed class AdDataTests
     }
 
     [Theory]
-    [InlineData("random bytes")]
-    [InlineData("zeros")]
-    [InlineData("a header claiming 65535 x 65535")]
-    [InlineData("a JPEG cut short")]
-    public void ACachedPictureThatDoesNotDecodeIsDroppedAndFetchedAgain(string damage)
+    [InlineData("random bytes", "owletairmail_poster_en.jpg")]
+    [InlineData("zeros", "owletairmail_poster_en.jpg")]
+    [InlineData("a header claiming 65535 x 65535", "owletairmail_poster_en.jpg")]
+    [InlineData("a JPEG cut short", "owletairmail_poster_en.jpg")]
+    [InlineData("a GIF cut in half", "twinklehop_poster_en.gif")]
+    public void ACachedPictureThatDoesNotDecodeIsDroppedAndFetchedAgain(string damage, string name)
     {
         using var game = new TestGame();
-        var url = $"{game.Server.Address}lumoAd/pictures/owletairmail_poster_en.jpg";
+        var url = $"{game.Server.Address}lumoAd/pictures/{name}";
         Fetch(game, url);
         var whole = AdImageCache.Read(url)!;
         var file = Path.Combine(AdImageCache.cachePath, AdImageCache.GetImageFileName(url));
@@ -72,6 +73,7 @@ public sealed class AdDataTests
             "random bytes" => new Random(3).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 5000),
             "zeros" => new byte[5000],
             "a header claiming 65535 x 65535" => [0xFF, 0xD8, 0xFF, 0xC0, 0, 17, 8, 0xFF, 0xFF, 0xFF, 0xFF, 3, .. new byte[64]],
+            "a GIF cut in half" => whole[..(whole.Length / 2)],
             _ => whole[..(whole.Length / 3)],
         });
 

@@ -32,37 +32,112 @@ public sealed class DamagedRecordTests : IDisposable
 
     public static TheoryData<string> WholeDamage => ["not Base64!", "under another key", "a JSON array", "the number 5"];
 
-    public static TheoryData<string> ValueDamage => ["gold beyond its type", "a level that is no number"];
+    public static TheoryData<string> ValueDamage =>
+        ["gold beyond its type", "a level that is no number", "gold that is no number and diamonds beyond their type"];
 
+    private (int Level, int Gold, int Cash, int Pieces) Held =>
+        (Profile.GetCurLevel(), Profile.GetCurGold(), Profile.GetCurCash(), Profile.EquipmentItemDict.Count);
+
+    // The first start writes at the title, untapped; the second must find what the first showed, and mend nothing.
     [Theory]
     [MemberData(nameof(WholeDamage))]
     [MemberData(nameof(ValueDamage))]
-    public void AnAccountDamagedInTheMainCopyIsTakenFromThePreviousOne(string damage)
+    public void AnAccountDamagedInTheMainCopyIsTakenFromThePreviousOneForGood(string damage)
     {
         Damage(Account, damage, MainCopy);
 
-        using var game = Open();
-        game.EnterGame();
-
-        Assert.Equal((80, 3_200), (Profile.GetCurLevel(), Profile.GetCurCash()));
-        Assert.Contains(game.Warnings, warning => warning.Contains("previous copy"));
-        Assert.DoesNotContain(Preferences.Keys, key => key.StartsWith(Account + ".", StringComparison.Ordinal));
+        foreach (var start in new[] { "first", "second" })
+        {
+            using var game = Open();
+            Assert.Equal((80, 2_450_000, 3_200, 50), Held);
+            Assert.Equal(start == "first", game.Warnings.Exists(warning => warning.Contains("previous copy")));
+            Assert.DoesNotContain(Preferences.Keys, key => key.StartsWith(Account + ".", StringComparison.Ordinal));
+        }
     }
 
     [Theory]
-    [InlineData("gold beyond its type", "hideGold")]
-    [InlineData("a level that is no number", "Level")]
-    public void AValueDamagedInBothCopiesCostsThatValueOnly(string damage, string member)
+    [InlineData("gold beyond its type", "hideGold", "")]
+    [InlineData("a level that is no number", "Level", "AccountInfo.Level → 1")]
+    public void AValueDamagedInBothCopiesCostsThatValueOnlyAndIsNamedWhenReset(string damage, string member, string named)
     {
         Damage(Account, damage, MainCopy, PreviousCopy);
 
-        using var game = Open();
-        game.EnterGame();
+        (int Level, int Gold, int Cash, int Pieces) first;
+        using (var game = Open(untilTitle: false))
+        {
+            if (named != "")
+            {
+                game.Until(() => game.Shows(Kit.Text(TextId.SaveValuesReset, named)));
+                Assert.False(game.Shows(TextId.TapToStart));
+                game.Tap("PopupOk/Ok");
+            }
 
-        Assert.Equal(3_200, Profile.GetCurCash());
-        Assert.InRange(Profile.GetCurGold(), 0, g_Arg.maxGold);
-        Assert.Equal(50, Profile.EquipmentItemDict.Count);
-        Assert.Contains(game.Warnings, warning => warning.Contains($"AccountInfo.{member}"));
+            game.Until(() => game.Shows(TextId.TapToStart));
+            first = Held;
+            Assert.Equal(3_200, first.Cash);
+            Assert.InRange(first.Gold, 0, g_Arg.maxGold);
+            Assert.Equal(50, first.Pieces);
+            Assert.Contains(game.Warnings, warning => warning.Contains($"AccountInfo.{member}"));
+        }
+
+        using var again = Open();
+        Assert.Equal(first, Held);
+        Assert.DoesNotContain(again.Warnings, warning => warning.Contains($"AccountInfo.{member}"));
+    }
+
+    // The same damage in both copies; each is held where the tables and the profile allow, at both starts.
+    [Theory]
+    [InlineData("a chapter beyond the furthest reached")]
+    [InlineData("stacks of -50 and 2147483647")]
+    [InlineData("a tier of 99999 and an option of 1e308")]
+    [InlineData("quest counts that are no number")]
+    public void AValueBeyondWhatTheTablesAndTheProfileAllowIsHeldThere(string damage)
+    {
+        var (key, member, value) = damage switch
+        {
+            "a chapter beyond the furthest reached" => (Account, "LastPlayChapter", (JToken)999_999),
+            "stacks of -50 and 2147483647" => (ClientConst.PREF_CONSUME_ITEM_DATA, "Count", -50),
+            "a tier of 99999 and an option of 1e308" => (Bag, "ti", 99_999),
+            _ => (ClientConst.PREF_ACHIEVE, "Count", "lots"),
+        };
+        var record = JToken.Parse(SafeSaveUtil.GetString(Stored(key, MainCopy)));
+        var entries = record is JObject account && key == Account ? [account] : record.SelectTokens("$..[?(@." + member + ")]").Cast<JObject>().ToList();
+        Assert.NotEmpty(entries);
+        foreach (var entry in entries)
+        {
+            entry[member] = value;
+        }
+
+        if (key == ClientConst.PREF_CONSUME_ITEM_DATA)
+        {
+            entries[0][member] = int.MaxValue;
+        }
+        else if (key == Bag)
+        {
+            entries[0]["main"]!["v"] = 1e308;
+        }
+
+        Store(key, SafeSaveUtil.SetString(record.ToString(Newtonsoft.Json.Formatting.None)), MainCopy, PreviousCopy);
+
+        foreach (var start in new[] { "first", "second" })
+        {
+            using var game = Open(untilTitle: false);
+            if (key == ClientConst.PREF_ACHIEVE && start == "first")
+            {
+                // Reset to a default, which the player is told of before the first tap.
+                game.Until(() => game.Shows(Kit.Text(TextId.SaveValuesReset, $"{key}: AchieveInfo.Count → 0 (×{entries.Count})")));
+                Assert.False(game.Shows(TextId.TapToStart));
+                game.Tap("PopupOk/Ok");
+            }
+
+            game.Until(() => game.Shows(TextId.TapToStart));
+            Assert.InRange(Profile.GetPlayChapterId(), 1, Profile.GetLastClearChapterID());
+            Assert.All(Profile.ItemDict.Values, stack => Assert.InRange(stack.Count, 0, g_Arg.maxGold));
+            Assert.All(Profile.EquipmentItemDict.Values, piece => Assert.NotNull(TableData.Instance.FindTierGrade(piece.Tier)));
+            Assert.All(Profile.EquipmentItemDict.Values, piece => Assert.InRange(piece.MainOpt._val, -int.MaxValue, int.MaxValue));
+            Assert.Equal(50, Profile.EquipmentItemDict.Count);
+            Assert.Equal(start == "first", game.Warnings.Count > 0);
+        }
     }
 
     [Theory]
@@ -70,17 +145,27 @@ public sealed class DamagedRecordTests : IDisposable
     public void AnAccountThatNeitherCopyGivesIsKeptAndThePlayerIsToldBeforeAnythingStarts(string damage)
     {
         Damage(Account, damage, MainCopy, PreviousCopy);
+        var damaged = Stored(Account, PreviousCopy);
 
-        using var game = Open(untilTitle: false);
-        game.Until(() => game.Shows(Kit.Text(TextId.SaveHeroSetAside, MainCopy, Account + ".unreadable")));
-        Assert.False(game.Shows(TextId.TapToStart));
-        Assert.Equal(Stored(Account, PreviousCopy), Preferences.GetAsText(Account + ".unreadable"));
+        using (var game = Open(untilTitle: false))
+        {
+            game.Until(() => game.Shows(Kit.Text(TextId.SaveHeroSetAside, MainCopy, Account + ".unreadable")));
+            Assert.False(game.Shows(TextId.TapToStart));
+            Assert.Equal(damaged, Preferences.GetAsText(Account + ".unreadable"));
 
-        game.Tap("PopupOk/Ok");
-        game.Until(() => game.Shows(TextId.TapToStart));
-        game.EnterGame();
-        Assert.Equal(1, Profile.GetCurLevel());
-        Assert.Equal(50, Profile.EquipmentItemDict.Count);
+            game.Tap("PopupOk/Ok");
+            game.Until(() => game.Shows(TextId.TapToStart));
+            game.EnterGame();
+            Assert.Equal(1, Profile.GetCurLevel());
+            Assert.Equal(50, Profile.EquipmentItemDict.Count);
+        }
+
+        // The hero that started anew is what the next start finds, with no second notice; the damage stays kept.
+        using var again = Open();
+        again.EnterGame();
+        Assert.Equal((1, 50), (Profile.GetCurLevel(), Profile.EquipmentItemDict.Count));
+        Assert.Equal(damaged, Preferences.GetAsText(Account + ".unreadable"));
+        Assert.DoesNotContain(Preferences.Keys, key => key.StartsWith(Account + ".unreadable", StringComparison.Ordinal) && key != Account + ".unreadable");
     }
 
     [Fact]
@@ -93,11 +178,15 @@ public sealed class DamagedRecordTests : IDisposable
         }
 
         Store(Bag, SafeSaveUtil.SetString(pieces.ToString(Newtonsoft.Json.Formatting.None)), MainCopy, PreviousCopy);
-        using var game = Open();
-        game.EnterGame();
+        foreach (var start in new[] { "first", "second" })
+        {
+            using var game = Open();
+            game.EnterGame();
 
-        Assert.Equal(50, Profile.EquipmentItemDict.Count);
-        Assert.Equal(10, Profile.EquipmentItemDict.Values.Count(piece => piece.IsEuqipped));
+            Assert.Equal(50, Profile.EquipmentItemDict.Count);
+            Assert.Equal(10, Profile.EquipmentItemDict.Values.Count(piece => piece.IsEuqipped));
+            Assert.Equal(start == "first", game.Warnings.Exists(warning => warning.Contains("broken or repeated")));
+        }
     }
 
     [Fact]
@@ -110,12 +199,19 @@ public sealed class DamagedRecordTests : IDisposable
         }
 
         Store(Bag, SafeSaveUtil.SetString("""{"a":1}"""), MainCopy, PreviousCopy);
-        using var again = Open(untilTitle: false);
-        again.Until(() => again.Shows(TextId.SaveRecordsSetAsideTitle));
-        Assert.True(again.Shows($"{Bag} → {Bag}.unreadable") && again.Shows(MainCopy));
-        again.Tap("PopupOk/Ok");
-        again.Until(() => again.Shows(TextId.TapToStart));
+        using (var again = Open(untilTitle: false))
+        {
+            again.Until(() => again.Shows(TextId.SaveRecordsSetAsideTitle));
+            Assert.True(again.Shows($"{Bag} → {Bag}.unreadable") && again.Shows(MainCopy));
+            again.Tap("PopupOk/Ok");
+            again.Until(() => again.Shows(TextId.TapToStart));
+            Assert.Empty(Profile.EquipmentItemDict);
+        }
+
+        // The empty bag is what the next start finds, with no second notice (which would stop the title).
+        using var third = Open();
         Assert.Empty(Profile.EquipmentItemDict);
+        Assert.Equal("""{"a":1}""", SafeSaveUtil.GetString(Preferences.GetAsText(Bag + ".unreadable")));
     }
 
     private static string Stored(string key, string copy) => JsonNode.Parse(File.ReadAllText(copy))![key]!.ToString();
@@ -134,9 +230,13 @@ public sealed class DamagedRecordTests : IDisposable
     {
         // Read now: the game that writes them has not started yet.
         var account = JObject.Parse(SafeSaveUtil.GetString(Stored(key, MainCopy)));
-        string Changed(string member, JToken value)
+        string Changed(params (string Member, JToken Value)[] changes)
         {
-            account[member] = value;
+            foreach (var (member, value) in changes)
+            {
+                account[member] = value;
+            }
+
             return SafeSaveUtil.SetString(account.ToString(Newtonsoft.Json.Formatting.None));
         }
 
@@ -146,8 +246,9 @@ public sealed class DamagedRecordTests : IDisposable
             "under another key" => AESENC.AES.AESEncrypt256(account.ToString(), OtherKey),
             "a JSON array" => SafeSaveUtil.SetString("[1,2]"),
             "the number 5" => 5,
-            "gold beyond its type" => Changed("hideGold", 99_999_999_999),
-            _ => Changed("Level", "abc"),
+            "gold beyond its type" => Changed(("hideGold", 99_999_999_999)),
+            "gold that is no number and diamonds beyond their type" => Changed(("hideGold", "lots"), ("hideCash", 99_999_999_999_999)),
+            _ => Changed(("Level", "abc")),
         };
         Store(key, value, copies);
     }

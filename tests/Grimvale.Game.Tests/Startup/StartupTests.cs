@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Grimvale.Server;
 using Grimvale.Simulated;
+using Microsoft.Data.Sqlite;
 
 namespace Grimvale.Game.Tests;
 
@@ -152,8 +153,11 @@ public sealed class StartupTests
         Assert.True(Runtime.IsQuitRequested);
     }
 
-    [Fact]
-    public void TheBuiltInServerMakesTheAccountAgainWhenItsDatabaseIsLostAndTheSavesRemain()
+    [Theory]
+    [InlineData("lost")]
+    [InlineData("written over")]
+    [InlineData("cut in half")]
+    public void TheBuiltInServerMakesTheAccountAgainWhenItsDatabaseIsLostOrDamagedAndTheSavesRemain(string loss)
     {
         var folder = Directory.CreateTempSubdirectory("grimvale-").FullName;
         try
@@ -167,9 +171,35 @@ public sealed class StartupTests
                 account = GameDataManager.Instance.HonPoint;
             }
 
-            Directory.Delete(Path.Combine(folder, "server"), recursive: true);
+            var database = Path.Combine(folder, "server", "server.db");
+            // Everything in the one file, as a damaged copy of it would be found.
+            using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
+            {
+                connection.Open();
+                using var checkpoint = new SqliteCommand("PRAGMA wal_checkpoint(TRUNCATE)", connection);
+                checkpoint.ExecuteNonQuery();
+            }
+
+            var whole = File.ReadAllBytes(database);
+            if (loss == "lost")
+            {
+                Directory.Delete(Path.Combine(folder, "server"), recursive: true);
+            }
+            else
+            {
+                File.WriteAllBytes(database, loss == "cut in half" ? whole[..(whole.Length / 2)] : new Random(5).GetItems(whole, whole.Length));
+            }
+
             using var game = new TestGame(dataFolder: folder);
             game.Load(GameScenes.First);
+            if (loss != "lost")
+            {
+                // The damaged file is kept whole, and the player hears where before anything else.
+                game.Until(() => game.Shows(Kit.Text(TextId.ServerDataSetAside, database + ".damaged-1")));
+                Assert.Equal(whole.Length / (loss == "cut in half" ? 2 : 1), new FileInfo(database + ".damaged-1").Length);
+                game.Tap("PopupOk/Ok");
+            }
+
             game.ReachTitle();
             game.Tap("TouchPanel");
             game.Until(() => Scenes.Current == nameof(Scene.StageBattle));

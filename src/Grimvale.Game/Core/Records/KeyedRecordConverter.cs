@@ -27,9 +27,10 @@ public sealed class KeyedRecordConverter : JsonConverter
     /// <summary>
     /// Reads the records of one saved key leniently until disposed. A member that cannot be read is taken from
     /// <paramref name="previousJson"/>, the same key in the save's previous copy, when it reads there; else a
-    /// number is kept within its type's range, and anything else keeps its default. Each such mend is logged.
+    /// number is kept within its type's range, and anything else keeps its default. Each such mend is logged, and
+    /// the scope tells whether there was one, so that the owner stores the mended record before its next write.
     /// </summary>
-    public static IDisposable Mending(string key, string? previousJson) => mending = new MendingScope(key, previousJson, mending);
+    public static MendingScope Mending(string key, string? previousJson) => mending = new MendingScope(key, previousJson, mending);
 
     public override bool CanConvert(Type objectType) => objectType.IsClass;
 
@@ -146,12 +147,19 @@ public sealed class KeyedRecordConverter : JsonConverter
             .Where(property => property.CanWrite && !property.IsDefined(typeof(JsonIgnoreAttribute)))
             .OrderBy(property => property.MetadataToken));
 
-    private sealed class MendingScope(string key, string? previousJson, MendingScope? outer) : IDisposable
+    public sealed class MendingScope(string key, string? previousJson, MendingScope? outer) : IDisposable
     {
+        private readonly List<string> reset = [];
         private JToken? previous;
         private bool isParsed;
 
-        public JToken? PreviousAt(string path)
+        /// <summary>Whether a member was mended, so that the stored text is not what was read.</summary>
+        public bool HasMended { get; private set; }
+
+        /// <summary>The members that kept their defaults, each as "Record.Member → default", for the player to hear of.</summary>
+        public IReadOnlyList<string> Reset => reset;
+
+        internal JToken? PreviousAt(string path)
         {
             if (!isParsed && previousJson is not null)
             {
@@ -169,8 +177,9 @@ public sealed class KeyedRecordConverter : JsonConverter
             return path == "" ? previous : previous?.SelectToken(path, errorWhenNoMatch: false);
         }
 
-        public void Mend(object record, Member member, JToken present, JToken? earlier, JsonSerializer serializer, string why)
+        internal void Mend(object record, Member member, JToken present, JToken? earlier, JsonSerializer serializer, string why)
         {
+            HasMended = true;
             var name = $"\"{key}\" {record.GetType().Name}.{member.Name}";
             var type = member.Property.PropertyType;
             if (earlier is not null && TryConvert(earlier, type, serializer, out var earlierValue))
@@ -185,6 +194,7 @@ public sealed class KeyedRecordConverter : JsonConverter
             }
             else
             {
+                reset.Add($"{record.GetType().Name}.{member.Name} → {Shown(JToken.FromObject(member.Property.GetValue(record) ?? ""))}");
                 Log.Warning($"The saved {name} of {Shown(present)} cannot be read ({why}) and keeps its default.");
             }
         }
@@ -210,7 +220,7 @@ public sealed class KeyedRecordConverter : JsonConverter
         private static string Shown(JToken token) => token.ToString(Formatting.None) is { Length: > 40 } text ? text[..40] + "..." : token.ToString(Formatting.None);
     }
 
-    private sealed record Member(PropertyInfo Property)
+    internal sealed record Member(PropertyInfo Property)
     {
         public string Name { get; } = Property.GetCustomAttribute<JsonPropertyAttribute>()?.PropertyName ?? Property.Name;
 

@@ -78,7 +78,9 @@ public static partial class Client
         /// Runs one of the loads above for a key's owner, who falls back to a default on none. A stored text that cannot be
         /// read is taken from the save's previous copy when it reads there. Otherwise it gives none too, and is first
         /// copied to a backup key, because the owner's next save will overwrite it. Within a record that reads, a
-        /// member of the wrong kind or beyond its type's range costs only itself.
+        /// member of the wrong kind or beyond its type's range costs only itself. What was mended is stored at once,
+        /// and a key set aside is emptied, so that the next write holds what this start read and not the damage
+        /// (which would then be in both copies).
         /// </summary>
         public static T? LoadOrSetAside<T>(string prefName, Func<string, T?> load)
             where T : class
@@ -101,6 +103,8 @@ public static partial class Client
             }
 
             SetAside(prefName, reason, damaged);
+            Preferences.DeleteKey(prefName);
+            Preferences.Save();
             return null;
         }
 
@@ -131,9 +135,16 @@ public static partial class Client
 
             try
             {
-                using (KeyedRecordConverter.Mending(prefName, PreviousJson(previous)))
+                using (var mending = KeyedRecordConverter.Mending(prefName, PreviousJson(previous)))
                 {
                     value = load(prefName);
+                    if (mending.HasMended && value is not null)
+                    {
+                        // Only records in the JSON form have members to mend, and that form is how their owners save them.
+                        Set(prefName, SafeSaveUtil.SetJson(value));
+                        Preferences.ResetToDefaults.AddRange(mending.Reset.Select(entry =>
+                            entry.StartsWith(prefName + ".", StringComparison.Ordinal) ? entry : $"{prefName}: {entry}"));
+                    }
                 }
 
                 return value is not null || GetString(prefName) == "" || Decrypted(prefName) is "" or "null";

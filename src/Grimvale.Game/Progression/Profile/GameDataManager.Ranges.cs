@@ -1,13 +1,19 @@
 namespace Grimvale.Game;
 
 // A save may be hand-edited or come from an older build. What it holds is cut back to what the tables allow, so that
-// no lookup misses and no counter wraps; the first save after that stores the mended values.
+// no lookup misses and no counter wraps. A load that mends a record stores it at once, so that the next write holds
+// the mended values rather than the damage.
 public sealed partial class GameDataManager
 {
     private const int StagesInAChapter = 10;
 
-    private static void KeepInRange(AccountInfo account)
+    [ThreadStatic]
+    private static bool isMended;
+
+    /// <summary>Whether any value had to be mended.</summary>
+    private static bool KeepInRange(AccountInfo account)
     {
+        isMended = false;
         var lastChapter = Tables.ChapterDict.Count > 0 ? Tables.ChapterDict.Keys.Max() : 1;
         account.Level = Mended(nameof(account.Level), account.Level, 1, g_Arg.maxHeroLv);
         account.Exp = Math.Max(0, account.Exp);
@@ -16,10 +22,12 @@ public sealed partial class GameDataManager
         account.HonorPoint = Mended(nameof(account.HonorPoint), account.HonorPoint, 0, int.MaxValue);
         account.Mileage = Mended(nameof(account.Mileage), account.Mileage, 0, int.MaxValue);
 
-        // 0 means "not yet chosen" for these two, and reads as the first.
-        account.LastPlayChapter = Mended(nameof(account.LastPlayChapter), account.LastPlayChapter, 0, lastChapter);
-        account.LastPlayStageIndex = Mended(nameof(account.LastPlayStageIndex), account.LastPlayStageIndex, 0, StagesInAChapter);
+        // The furthest chapter reached, which opens every chapter up to it.
         account.LastClearChapter = Mended(nameof(account.LastClearChapter), account.LastClearChapter, 1, lastChapter);
+
+        // 0 means "not yet chosen" for these two, and reads as the first. No hero plays a chapter not yet open.
+        account.LastPlayChapter = Mended(nameof(account.LastPlayChapter), account.LastPlayChapter, 0, account.LastClearChapter);
+        account.LastPlayStageIndex = Mended(nameof(account.LastPlayStageIndex), account.LastPlayStageIndex, 0, StagesInAChapter);
         if (account.FailedBossChapterID != 0 && !Tables.ChapterDict.ContainsKey(account.FailedBossChapterID))
         {
             account.FailedBossChapterID = Mended(nameof(account.FailedBossChapterID), account.FailedBossChapterID, 0, 0);
@@ -35,15 +43,52 @@ public sealed partial class GameDataManager
         account.GBoxEx = Mended(nameof(account.GBoxEx), account.GBoxEx, 0, int.MaxValue);
         account.InvenEx = Mended(nameof(account.InvenEx), account.InvenEx, 0, g_Arg.invenExtendLimit);
         account.InvenExCount = Mended(nameof(account.InvenExCount), account.InvenExCount, 0, int.MaxValue);
+        return isMended;
     }
 
     /// <summary>No bought level is below 0. Buying knows no maximum, so none is imposed here.</summary>
-    private static void KeepInRange(Dictionary<int, int> statLevels)
+    private static bool KeepInRange(Dictionary<int, int> statLevels)
     {
+        isMended = false;
         foreach (var (id, level) in statLevels.ToList())
         {
             statLevels[id] = Mended($"level of {id}", level, 0, int.MaxValue);
         }
+
+        return isMended;
+    }
+
+    /// <summary>A piece's tier is one that the tier table has a row for, which its picture and its ratios come from.</summary>
+    private static bool KeepInRange(EquipmentItem piece)
+    {
+        isMended = false;
+        if (Tables.ItemTierGradeDict.Count > 0)
+        {
+            var tiers = Tables.ItemTierGradeDict.Keys;
+            piece.Tier = (TierType)Mended($"tier of piece {piece.SerialID}", (int)piece.Tier, tiers.Min(), tiers.Max());
+        }
+
+        // The tables give whole-number stats and fractions below 1, so a value beyond an int is damage, and would
+        // carry the fight power past what its sum can hold.
+        foreach (var option in (IEnumerable<ValMod?>)[piece.MainOpt, .. piece.SubOptList])
+        {
+            if (option is { } held && (!double.IsFinite(held._val) || Math.Abs(held._val) > int.MaxValue))
+            {
+                var mended = double.IsNaN(held._val) ? 0 : Math.Clamp(held._val, -int.MaxValue, int.MaxValue);
+                Log.Warning($"The saved {held.Type} option of piece {piece.SerialID}, {held._val}, lies beyond a whole number; it is read as {mended}.");
+                (held._val, isMended) = (mended, true);
+            }
+        }
+
+        return isMended;
+    }
+
+    /// <summary>No table caps a stack, so it is held to the most of anything the game holds, gold's cap, and never below 0.</summary>
+    private static bool KeepInRange(ItemInfoBase stack)
+    {
+        isMended = false;
+        stack.Count = Mended($"count of item {stack.SerialID}", stack.Count, 0, g_Arg.maxGold);
+        return isMended;
     }
 
     private static int Mended(string what, int value, int lowest, int highest)
@@ -52,6 +97,7 @@ public sealed partial class GameDataManager
         if (mended != value)
         {
             Log.Warning($"The saved {what}, {value}, lies outside {lowest} to {highest}; it is read as {mended}.");
+            isMended = true;
         }
 
         return mended;

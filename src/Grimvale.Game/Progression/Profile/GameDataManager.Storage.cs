@@ -14,13 +14,19 @@ public sealed partial class GameDataManager
     public void LoadAccountInfo()
     {
         accountInfo = LoadRecord<AccountInfo>(ClientConst.PREF_ACCOUNT_INFO) ?? new();
-        KeepInRange(accountInfo);
+        if (KeepInRange(accountInfo))
+        {
+            SaveAccountInfo();
+        }
     }
 
     public void LoadStatLevel()
     {
         statLevelDict = LoadRecord<Dictionary<int, int>>(ClientConst.PREF_STAT_LEVEL) ?? [];
-        KeepInRange(statLevelDict);
+        if (KeepInRange(statLevelDict))
+        {
+            SaveStatLevel();
+        }
     }
 
     public void LoadAchieve() => achieveData = LoadRecord<AchieveData>(ClientConst.PREF_ACHIEVE) ?? new();
@@ -35,8 +41,15 @@ public sealed partial class GameDataManager
 
     public void LoadItemData()
     {
-        ReplaceEquipment(LoadOrSetAside(ClientConst.PREF_ITEM_DATA, LoadEquipmentInEitherForm) ?? []);
-        ReplaceStacks(LoadRecord<Dictionary<ulong, ItemInfoBase>>(ClientConst.PREF_CONSUME_ITEM_DATA) ?? []);
+        if (ReplaceEquipment(LoadOrSetAside(ClientConst.PREF_ITEM_DATA, LoadEquipmentInEitherForm) ?? []))
+        {
+            SaveEquipItemData();
+        }
+
+        if (ReplaceStacks(LoadRecord<Dictionary<ulong, ItemInfoBase>>(ClientConst.PREF_CONSUME_ITEM_DATA) ?? []))
+        {
+            SaveConsumeItemData();
+        }
     }
 
     /// <summary>The piece from an opened gamble box that has not been taken yet, if there is one.</summary>
@@ -109,6 +122,8 @@ public sealed partial class GameDataManager
             SetAside(key, $"{lost} of its pieces are broken or repeat another's serial with other values");
         }
 
+        // The next write holds the bag as it is played, and the next start reads it without the damage.
+        SaveClassPref(key, kept);
         return kept;
     }
 
@@ -136,14 +151,17 @@ public sealed partial class GameDataManager
         }),
     ];
 
-    private void ReplaceEquipment(List<JEquipment> pieces)
+    /// <summary>Whether a value had to be held in range.</summary>
+    private bool ReplaceEquipment(List<JEquipment> pieces)
     {
         EquipmentItemDict = [];
         CurEquipmentItemDict = [];
         shelvedEquipment.Clear();
+        var isHeld = false;
         foreach (var piece in pieces)
         {
             var item = Client.Util.JEquipToClientEquip(piece);
+            isHeld |= KeepInRange(item);
             if (TryLinkRow(item))
             {
                 EquipmentItemDict.Add(item.SerialID, item);
@@ -154,14 +172,19 @@ public sealed partial class GameDataManager
                 WarnShelved(item);
             }
         }
+
+        return isHeld;
     }
 
-    private void ReplaceStacks(IEnumerable<KeyValuePair<ulong, ItemInfoBase>> stacks)
+    /// <summary>Whether a count had to be held in range.</summary>
+    private bool ReplaceStacks(IEnumerable<KeyValuePair<ulong, ItemInfoBase>> stacks)
     {
         ItemDict = [];
         shelvedStacks.Clear();
+        var isHeld = false;
         foreach (var (serial, stack) in stacks.Where(entry => entry.Value is not null))
         {
+            isHeld |= KeepInRange(stack);
             if (Tables.FindItem(stack.ItemTblId) is { } row)
             {
                 stack.ItemTbl = row;
@@ -173,6 +196,8 @@ public sealed partial class GameDataManager
                 WarnShelved(stack);
             }
         }
+
+        return isHeld;
     }
 
     private void ReplaceDungeons(IEnumerable<KeyValuePair<int, DungeonInfo>> dungeons)

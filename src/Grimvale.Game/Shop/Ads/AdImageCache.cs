@@ -51,7 +51,10 @@ public static class AdImageCache
         }
     }
 
-    /// <summary>A GIF whose first frame decodes, or a PNG or JPEG that decodes whole.</summary>
+    /// <summary>
+    /// A GIF that decodes to its end, or a PNG or JPEG that decodes whole. The player forgives a GIF whose images end
+    /// early, so only reading on to the end finds one that was cut short, whose missing rows would show at every start.
+    /// </summary>
     public static bool IsPicture(byte[] bytes)
     {
         if (!bytes.AsSpan().StartsWith("GIF"u8))
@@ -63,10 +66,15 @@ public static class AdImageCache
         using var stream = new MemoryStream(bytes, writable: false);
         if (decoder.Read(stream) == AdGifDecoder.Status.StatusOk)
         {
-            decoder.ReadNextFrame(loop: false);
+            // Each pass reads on through the file, so this ends at its end at the latest.
+            do
+            {
+                decoder.ReadNextFrame(loop: false);
+            }
+            while (!decoder.Error() && !decoder.AllFramesRead);
         }
 
-        return !decoder.Error() && decoder.GetCurrentFrame() != null;
+        return !decoder.Error() && decoder.GetFrameCount() > 0;
     }
 
     /// <summary>
