@@ -93,6 +93,7 @@ internal static class Program
         findingFonts.GetAwaiter().GetResult();
         session.Launch(audio: loudspeaker);
         GameHost.Provide<IBrowser>(new SystemBrowser());
+        GameHost.Provide<IClipboard>(new WindowClipboard());
         OpenScene(options.Scene ?? GameScenes.First);
         RunFrames(window, loudspeaker);
         Runtime.Quit();

@@ -5,5 +5,17 @@ public sealed class BrowserLog : IBrowser
 {
     public List<string> Opened { get; } = [];
 
-    public void Open(Uri address) => Opened.Add(address.AbsoluteUri);
+    /// <summary>Stands for a computer with no browser: every page is refused.</summary>
+    public bool Fails { get; set; }
+
+    public void Open(Uri address, Action<bool> onResult)
+    {
+        var isOpened = !Fails;
+        if (isOpened)
+        {
+            Opened.Add(address.AbsoluteUri);
+        }
+
+        Runtime.Post(() => onResult(isOpened));
+    }
 }

@@ -9,6 +9,7 @@ public static class SimulatedServices
         GameHost.Provide<IAnalytics>(new AnalyticsLog());
         GameHost.Provide<INetworkStatus>(new SimulatedNetwork());
         GameHost.Provide<IBrowser>(new BrowserLog());
+        GameHost.Provide<IClipboard>(new ClipboardLog());
         GameHost.Provide<IStore>(new SimulatedStore());
         GameHost.Provide<IRewardedVideo>(new SimulatedVideo());
         GameHost.Provide<IAdpopcorn>(new SimulatedAdpopcorn());

@@ -14,14 +14,21 @@ internal sealed class TextLayout
     // In Chinese and Japanese, so that no paragraph ends on a line of one character and its full stop.
     private const int ShortestLastLine = 3;
 
-    private const string NeverStartsLine = "、。，．・：；？！）」』】〕ー…ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.!?:;)%";
-    private const string NeverEndsLine = "（「『【〔(";
+    // A break between phrases is not worth a line filled less than this.
+    private const float ShortestPhraseLine = 0.4f;
+
+    // Closing marks, stops, the prolonged-sound mark, iteration marks and small kana.
+    private const string NeverStartsLine =
+        "、。，．・：；？！）」』】〕〉》〗〙〛｝］｠”’ー〜～…‥ゝゞヽヾ々〻ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ,.!?:;)]}%";
+
+    private const string NeverEndsLine = "（「『【〔〈《〖〘〚｛［｟“‘([{";
 
     private static readonly Stack<Color> OpenColors = [];
 
     private readonly List<Character> characters = [];
     private readonly List<Line> lines = [];
     private readonly List<Glyph> glyphs = [];
+    private bool hasKana;
 
     public ReadOnlySpan<Glyph> Glyphs => CollectionsMarshal.AsSpan(glyphs);
 
@@ -50,6 +57,8 @@ internal sealed class TextLayout
 
             text = text[used..];
         }
+
+        hasKana = characters.Exists(character => IsKana(character.CodePoint));
     }
 
     public void Break(float fontSize, float maxWidth, bool mayBreakWords)
@@ -57,7 +66,7 @@ internal sealed class TextLayout
         FontSize = fontSize;
         Extent = default;
         lines.Clear();
-        var (start, lastChance, width) = (0, 0, 0f);
+        var (start, lastChance, lastPhrase, width) = (0, 0, 0, 0f);
         for (var i = 0; i < characters.Count; i++)
         {
             if (characters[i].CodePoint == '\n')
@@ -70,12 +79,15 @@ internal sealed class TextLayout
             if (i > start && CanBreakBefore(i))
             {
                 lastChance = i;
+                lastPhrase = StartsPhrase(i) ? i : lastPhrase;
             }
 
             width += characters[i].Advance * fontSize;
             if (width > maxWidth && characters[i].CodePoint != ' ' && (lastChance > start || (mayBreakWords && i > start)))
             {
-                var next = lastChance > start ? lastChance : i;
+                // Japanese breaks between phrases where it can, so that "できますか？" is not parted after its first kana.
+                var keepsPhrases = lastPhrase > start && Width(start, lastPhrase) >= ShortestPhraseLine * maxWidth;
+                var next = keepsPhrases ? lastPhrase : lastChance > start ? lastChance : i;
                 AddLine(start, next);
                 (start, width) = (next, Width(next, i + 1));
             }
@@ -128,6 +140,31 @@ internal sealed class TextLayout
     private static bool IsIdeographic(int codePoint) => codePoint is (>= 0x2E80 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or >= 0xF900;
 
     private static bool IsKatakana(int codePoint) => codePoint is (>= 'ァ' and <= 'ヺ') or 'ー';
+
+    private static bool IsHiragana(int codePoint) => codePoint is >= 'ぁ' and <= 'ゟ';
+
+    private static bool IsKanji(int codePoint) => codePoint is (>= 0x3400 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or '々';
+
+    /// <summary>
+    /// A Japanese phrase is a word with the kana that follow it ("お願いできますか？"): none begins at a hiragana, unless
+    /// it is the honorific お or ご before a word in kanji.
+    /// </summary>
+    private bool StartsPhrase(int index)
+    {
+        var (before, after) = (characters[index - 1].CodePoint, characters[index].CodePoint);
+        if (IsHiragana(after))
+        {
+            return IsHonorific(index) && !IsKanji(before);
+        }
+
+        // Chinese has no kana, and breaks between any two characters; Japanese keeps a word in kanji whole where it can.
+        return !IsKanji(after) || (!(hasKana && IsKanji(before)) && !(IsHonorific(index - 1) && (index < 2 || !IsKanji(characters[index - 2].CodePoint))));
+    }
+
+    private static bool IsKana(int codePoint) => IsHiragana(codePoint) || IsKatakana(codePoint);
+
+    private bool IsHonorific(int index) =>
+        characters[index].CodePoint is 'お' or 'ご' && index + 1 < characters.Count && IsKanji(characters[index + 1].CodePoint);
 
     private bool CanBreakBefore(int index)
     {

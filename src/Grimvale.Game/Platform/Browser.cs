@@ -11,11 +11,25 @@ public static class Browser
     /// <summary>Addresses come from servers too, so anything but an http or https one opens nothing.</summary>
     public static bool CanOpen(string? url) => AddressOf(url) != null;
 
-    public static void Open(string? url)
+    /// <summary>
+    /// Opens the page, and when no browser takes it shows its address for the player to open elsewhere.
+    /// <paramref name="onOpened"/> runs on a later frame, once a browser has taken it.
+    /// </summary>
+    public static void Open(string? url, Action? onOpened = null)
     {
         if (AddressOf(url) is { } address)
         {
-            GameHost.Get<IBrowser>().Open(address);
+            GameHost.Get<IBrowser>().Open(address, isOpened =>
+            {
+                if (isOpened)
+                {
+                    onOpened?.Invoke();
+                }
+                else
+                {
+                    PageAddressNotice.Show(address.AbsoluteUri);
+                }
+            });
         }
     }
 

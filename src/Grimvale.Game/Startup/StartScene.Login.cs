@@ -101,9 +101,7 @@ public sealed partial class StartScene
         switch (code)
         {
             case ErrorMessage.Login_NoneData:
-                Profile.SetSocialIds(result!);
-                Profile.SaveAccountInfo();
-                LogIn();
+                OfferNewHero(result!);
                 break;
             case ErrorMessage.None when string.IsNullOrEmpty(Profile.HonPoint):
                 // Not saved yet: if the game closed now, a fresh profile tied to this id would later overwrite the save.
@@ -128,6 +126,29 @@ public sealed partial class StartScene
                 ShowConnectionFailure();
                 break;
         }
+    }
+
+    /// <summary>
+    /// A mistyped password finds no save, just as a first sign-in does, so nothing is tied to the id until the player
+    /// says that a new hero is meant: a restore that went wrong can then be tried again.
+    /// </summary>
+    private void OfferNewHero(SocialLoginResult ids)
+    {
+        Popups.ShowLoading(false);
+        Popups.ShowOkCancelPopup(Kit.Text(TextId.NoCloudSaveTitle), Kit.Text(TextId.NoCloudSave), () =>
+        {
+            Profile.SetSocialIds(ids);
+            Profile.SaveAccountInfo();
+            LogIn();
+        }, TryAgain).Captioned(TextId.PlayOn, TextId.Retry);
+    }
+
+    /// <summary>Signs out of the service as well, so that the next try asks for the name and password again.</summary>
+    private void TryAgain()
+    {
+        GameHost.Get<IPlayGames>().Disconnect();
+        DBManager.Instance.FacebookLogout();
+        ShowLoginPanel();
     }
 
     private void OnDownLoadUserInfoComplete(ErrorMessage code)

@@ -12,10 +12,21 @@ public sealed class LineBreakTests : EngineTest
         Assert.Equal(ExtentOf(expected), ExtentOf(text));
     }
 
-    private static Vector2 ExtentOf(string text)
+    /// <summary>Japanese parts at phrases, not after the first kana of a word, and no closing mark begins a line.</summary>
+    [Theory]
+    [InlineData("レビューをお願いできますか？", 10, "レビューを\nお願いできますか？")]
+    [InlineData("最初の章の突破おめでとう", 8, "最初の章の\n突破おめでとう")]
+    [InlineData("あいうえお〉かきくけこ", 5, "あいうえ\nお〉かき\nくけこ")]
+    [InlineData("あいうえおゎかきくけこ", 5, "あいうえ\nおゎかき\nくけこ")]
+    public void JapaneseKeepsItsPhrasesAndMarksTogether(string text, int width, string expected)
+    {
+        Assert.Equal(ExtentOf(expected, width), ExtentOf(text, width));
+    }
+
+    private static Vector2 ExtentOf(string text, int characters = 6)
     {
         const int FontSize = 20;
-        var box = new SceneObject("six characters wide", 6 * FontSize, 200);
+        var box = new SceneObject($"{characters} characters wide", characters * FontSize, 200);
         return box.AddComponent(new Label { Text = text, FontSize = FontSize }).TextSize;
     }
 }

@@ -136,6 +136,12 @@ public sealed class StageProgressTests
 
         Assert.Equal((2, 1, 1), Place);
         Assert.Equal((2, 0), (Profile.GetLastClearChapterID(), Profile.FailedBossChapterID));
+
+        // The next chapter's story waits for the answer, rather than running on unread beneath the request.
+        game.Run(8);
+        Assert.False(game.Has("chapter2_opening"));
+        game.Tap("PopupOkCancel/Cancel");
+        game.Until(() => game.Has("chapter2_opening"));
     }
 
     [Theory]

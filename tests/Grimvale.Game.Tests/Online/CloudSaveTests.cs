@@ -130,7 +130,7 @@ public sealed class CloudSaveTests
         if (how == "graph")
         {
             game.Tap(button);
-            game.Until(() => game.Has("NickNamePanel"));
+            PlayOnAsANewPlayer(game);
             Assert.Equal(facebook.IdOf("Mira", TestGame.DefaultPassword), Profile.FbID);
         }
     }
@@ -247,7 +247,7 @@ public sealed class CloudSaveTests
         game.Tap("TouchPanel");
         game.Tap(button);
         game.SignInAs(player);
-        game.Until(() => game.Has("NickNamePanel"));
+        PlayOnAsANewPlayer(game);
         Profile.ApplyShopReward(
             [new() { Type = ShopRewardType.Dia, Val = 77 }, new() { Type = ShopRewardType.Item, ItemID = 10000, Val = 1, Grade = GradeType.Normal }],
             false);
@@ -255,6 +255,14 @@ public sealed class CloudSaveTests
         game.Fill("NickNameInput", "Aren");
         game.Tap("NickNameOk");
         game.Until(() => Scenes.Current == nameof(Scene.Loading));
+    }
+
+    /// <summary>A first sign-in finds no cloud save, and the player goes on with a new hero.</summary>
+    private static void PlayOnAsANewPlayer(TestGame game)
+    {
+        game.Until(() => game.Shows(TextId.NoCloudSave));
+        game.TapText(TextId.PlayOn);
+        game.Until(() => game.Has("NickNamePanel"));
     }
 
     private static void SignInOnNewDevice(TestGame game, string button, string player = "Mira")

@@ -195,6 +195,8 @@ public sealed class HostileRequestTests : IDisposable
         game.Tap("TouchPanel");
         game.Tap("GoogleLogin");
         game.SignInAs("Mira" + Guid.NewGuid().ToString("N")[..8]);
+        game.Until(() => game.Shows(TextId.NoCloudSave));
+        game.TapText(TextId.PlayOn);
         game.Until(() => game.Has("NickNamePanel"));
         game.EnterGame("Aren");
         var (account, social, me) = (GameDataManager.Instance.HonPoint, GameDataManager.Instance.GpID, DBManager.Instance.GetUserID());

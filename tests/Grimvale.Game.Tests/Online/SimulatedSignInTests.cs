@@ -52,6 +52,8 @@ public sealed partial class SimulatedSignInTests
         Assert.True(game.Shows("•••••••••••"));
 
         game.SignInAs("Mira", "right horse");
+        game.Until(() => game.Shows(TextId.NoCloudSave));
+        game.TapText(TextId.PlayOn);
         game.Until(() => game.Has("NickNamePanel"));
         Assert.Equal(GameHost.Get<IPlayGames>().PlayerId, Profile.GpID);
         Assert.Equal(new SimulatedPlayGames().IdOf("Mira", "right horse"), Profile.GpID);
@@ -73,6 +75,8 @@ public sealed partial class SimulatedSignInTests
         var player = Guid.NewGuid().ToString("N")[..12];
         using var game = TestGame.AtTitle(settings => ParsePeer.PointAt(settings, server));
         SignIn(game, player, "right horse");
+        game.Until(() => game.Shows(TextId.NoCloudSave));
+        game.TapText(TextId.PlayOn);
         game.Until(() => game.Has("NickNamePanel"));
         Profile.AddCash(77);
         game.Fill("NickNameInput", "Aren");
@@ -83,6 +87,8 @@ public sealed partial class SimulatedSignInTests
         // The stranger's copy of the game finds nothing under the same name and nickname with another password.
         NewInstall(game);
         SignIn(game, player, "wrong horse");
+        game.Until(() => game.Shows(TextId.NoCloudSave));
+        game.TapText(TextId.PlayOn);
         game.Until(() => game.Has("NickNamePanel"));
         Assert.NotEqual(account, Profile.HonPoint);
         Assert.Equal(("", 0), (Profile.NickName, Profile.GetCurCash()));

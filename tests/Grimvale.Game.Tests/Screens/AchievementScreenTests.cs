@@ -28,6 +28,32 @@ public sealed class AchievementScreenTests
         Assert.False(game.Shows(TextId.GoalDone));
     }
 
+    /// <summary>The count of finished missions and the hero's level both run on past the goal; the row reads as reached.</summary>
+    [Theory]
+    [InlineData("", 1, "4/4", "5/4")]
+    [InlineData("Tap_AchiMission", 23, "2/2", "23/2")]
+    public void ACounterPastItsGoalShowsTheGoalReached(string tab, int heroLevel, string shown, string overrun)
+    {
+        using var game = TestGame.AtStage(profile => profile.Level = heroLevel);
+        game.Run(1.1);
+        var goals = AchieveDataManager.Instance;
+        foreach (var mission in TableData.Instance.GetDayMissionList().Where(row => row.type != (int)AchieveType.DayMissionCompleted).Take(5))
+        {
+            goals.AddCount((AchieveType)mission.type);
+            goals.GetDailyInfo(mission.id)!.Status = AchieveStatus.Complete;
+        }
+
+        goals.UpdateDailyStatus();
+        game.Tap("AchievementButton");
+        if (tab != "")
+        {
+            game.Tap(tab);
+        }
+
+        Assert.True(game.Shows(shown));
+        Assert.False(game.Shows(overrun));
+    }
+
     [Fact]
     public void TenMinutesAwayEarnOnePopupOfGoldAndFourEarnNone()
     {

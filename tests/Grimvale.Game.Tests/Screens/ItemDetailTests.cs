@@ -87,6 +87,33 @@ public sealed class ItemDetailTests : ItemScreenTest
         Assert.Equal(UIType.None, UIManager.Instance.TopScreen);
     }
 
+    /// <summary>An offer made for an empty part is held to that: a better piece worn there since stays on.</summary>
+    [Theory]
+    [InlineData(EquipmentType.Helmet, false)]
+    [InlineData(EquipmentType.Amor, true)]
+    public void AnOfferOnlyStandsWhileItsPieceIsStillBetter(EquipmentType wornSince, bool isStillOffered)
+    {
+        using var game = AtQuietStage();
+        var found = Give(EquipmentType.Helmet);
+        Hud.ShowFastEquipUI(found.SerialID);
+        Assert.True(game.Has<ItemFastEquipUI>());
+        var better = Give(wornSince, tier: TierType.Tier_7, grade: GradeType.Hell);
+        game.Tap("InventoryButton");
+        game.Tap("Tap_Armor");
+        game.TapItem(better);
+        game.Tap("FirstPanel/Equip");
+        game.Tap("Inventory/Close");
+        Assert.Equal(isStillOffered, game.Has<ItemFastEquipUI>());
+
+        if (isStillOffered)
+        {
+            game.Tap("ItemFastEquip/Equip");
+        }
+
+        Assert.True(better.IsEuqipped);
+        Assert.Equal(isStillOffered, found.IsEuqipped);
+    }
+
     [Fact]
     public void AnOfferLeftOpenLetsTheMenuButtonGoOutWithItsScreen()
     {

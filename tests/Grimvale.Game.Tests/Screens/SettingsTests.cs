@@ -68,6 +68,34 @@ public sealed class SettingsTests
         Assert.Equal(diamonds + (50 * offered.Length), Profile.GetCurCash());
     }
 
+    /// <summary>With no browser, a link shows its address to copy, and the gift for a page waits until the page opens.</summary>
+    [Theory]
+    [InlineData("Terms", 0)]
+    [InlineData("FacebookLike", 50)]
+    public void ALinkThatNoBrowserTakesShowsItsAddress(string link, int gift)
+    {
+        using var game = AtSettings(configure: settings => settings.FacebookUrlEnglish = Page);
+        var (browser, diamonds) = ((BrowserLog)GameHost.Get<IBrowser>(), Profile.GetCurCash());
+        browser.Fails = true;
+        game.Tap(link);
+        game.Until(game.Has<PageAddressNotice>);
+        var address = game.Find<PageAddressNotice>().Address;
+        Assert.StartsWith("http", address, StringComparison.Ordinal);
+        Assert.True(game.Shows(address));
+
+        game.Tap("PageAddressNotice/Copy");
+        Assert.Equal(address, ((ClipboardLog)GameHost.Get<IClipboard>()).Text);
+        game.Tap("PageAddressNotice/Ok");
+        Assert.False(game.Has<PageAddressNotice>());
+        Assert.Equal(diamonds, Profile.GetCurCash());
+
+        browser.Fails = false;
+        game.Tap(link);
+        game.Step(2);
+        Assert.Equal([address], browser.Opened);
+        Assert.Equal(diamonds + gift, Profile.GetCurCash());
+    }
+
     [Fact]
     public void TheNickNameChangesOnce()
     {
@@ -108,6 +136,34 @@ public sealed class SettingsTests
         Assert.Equal(1, Time.TimeScale);
     }
 
+    [Fact]
+    public void AMistypedPasswordFindsNoSaveAndLetsThePlayerTryAgain()
+    {
+        using var game = Linked();
+        game.Tap("Logout");
+        game.ReachTitle();
+        game.Tap("TouchPanel");
+        game.Tap("GoogleLogin");
+        game.SignInAs("Aren", "wrong horse");
+        game.Until(() => game.Shows(TextId.NoCloudSave));
+        Assert.Equal(("", ""), (Profile.GpID, Profile.HonPoint));
+
+        game.TapText(TextId.Retry);
+        game.Tap("GoogleLogin");
+        game.SignInAs("Aren");
+        game.Until(() => game.Shows(TextId.AccountLinked));
+        Assert.Equal((7, "Aren"), (Profile.GetCurLevel(), Profile.NickName));
+    }
+
+    [Fact]
+    public void NothingIsEarnedWhileTheLogOutUploads()
+    {
+        using var game = Linked();
+        game.Tap("Logout");
+        Assert.Equal(0, Time.TimeScale);
+        game.ReachTitle();
+    }
+
     [Theory]
     [InlineData(Fault.Down)]
     [InlineData(Fault.Silent)]
@@ -124,6 +180,7 @@ public sealed class SettingsTests
         Assert.False(PopupManager.Instance.IsLoading || UIManager.Instance.isBackKeyLock);
         Assert.True(Profile.IsSocialUser);
         Assert.Equal(7, Profile.GetCurLevel());
+        Assert.Equal(1, Time.TimeScale);
     }
 
     [Fact]

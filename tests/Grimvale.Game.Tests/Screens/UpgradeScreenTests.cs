@@ -171,6 +171,20 @@ public sealed class UpgradeScreenTests : ItemScreenTest, IDisposable
         Assert.False(game.Find<InventoryListUI>().GetItemButtonUI(spare.SerialID)!.isSelected);
     }
 
+    /// <summary>A fill that finds nothing to add says so, with the reason of its tab.</summary>
+    [Theory]
+    [InlineData("Tap_Grade", GradeType.Hell, TextId.NoMaterialOfSameGrade)]
+    [InlineData("Tap_Tier", GradeType.Normal, TextId.NoMaterialToAdd)]
+    public void AFillThatFindsNothingSaysWhy(string tab, GradeType grade, int reason)
+    {
+        var piece = Sword(grade: grade);
+        Sword().IsLock = true;
+        Sword(grade: GradeType.Nightmare).IsLock = tab == "Tap_Tier";
+        Open(tab, piece);
+        game.Tap("AutoFill");
+        Assert.True(game.Shows(reason));
+    }
+
     [Fact]
     public void APieceSentFromItsDetailsIsChosenUntilTheListLeavesItsTab()
     {

@@ -24,6 +24,9 @@ public sealed class StartTour : ITour
         game.Fill("SignInDialog/Password", TestGame.DefaultPassword);
         photographer.Shoot(game, "sign-in");
         game.SignInAs("Aren");
+        game.Until(() => game.Shows(TextId.NoCloudSave));
+        photographer.Shoot(game, "no-cloud-save");
+        game.TapText(TextId.PlayOn);
         game.Until(() => game.Has("NickNamePanel"));
         photographer.Shoot(game, "nickname");
         game.Type("Aren");

@@ -44,6 +44,10 @@ public sealed class ChatDirection : Component
             yield return Wait.RealSeconds(1);
         }
 
+        // Nor does it begin beneath a question that waits for an answer, such as the request for a review at a new chapter,
+        // or beneath the address of the page that the answer could not open.
+        yield return Wait.Until(static () => SceneObject.FindComponent<PopupOkCancelUI>() is null && SceneObject.FindComponent<PageAddressNotice>() is null);
+
         chat.SetActive(true);
         yield return chat.Play();
         yield return Wait.Seconds(ClosingPause);

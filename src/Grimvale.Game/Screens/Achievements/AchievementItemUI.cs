@@ -83,7 +83,9 @@ public sealed partial class AchievementItemUI : Component
     private void Show(int count, int goal, int reward, AchieveStatus? status)
     {
         stepSlider.Value = goal > 0 ? Math.Clamp((float)count / goal, 0, 1) : 1;
-        stepLabel.Text = $"{count}/{goal}";
+
+        // Some counts run on past the goal (the hero's level, the missions finished): a goal reached reads "goal/goal".
+        stepLabel.Text = $"{Math.Clamp(count, 0, Math.Max(goal, 0))}/{goal}";
         rewardCountLabel.Text = $"{reward:N0}";
         Object.Alpha = status == AchieveStatus.Complete ? CompleteAlpha : 1;
         receiveBtn.Interactable = status == AchieveStatus.RewardReady;

@@ -47,13 +47,25 @@ public sealed class ItemFastEquipUI : Component
 
     public void OnClickEquip()
     {
-        if (itemBtn != null && GameDataManager.Instance.GetEquipmentItemInfo(itemBtn.SerialNo) is { IsEuqipped: false })
+        // The offer is taken only on the terms it was made on: the part still empty or the piece still raising the fight power.
+        if (OfferedPiece() is { IsEuqipped: false } piece && CalculateUtil.IsImprovement(piece))
         {
-            GameManager.Instance.EquippedChange(itemBtn.SerialNo);
+            GameManager.Instance.EquippedChange(piece.SerialID);
         }
 
         OnClickClose();
     }
+
+    /// <summary>Closes the offer once its piece is gone or no longer better than what the hero wears.</summary>
+    public void CloseUnlessImprovement()
+    {
+        if (OfferedPiece() is not { } piece || !CalculateUtil.IsImprovement(piece))
+        {
+            OnClickClose();
+        }
+    }
+
+    private EquipmentItem? OfferedPiece() => itemBtn == null ? null : GameDataManager.Instance.GetEquipmentItemInfo(itemBtn.SerialNo);
 
     public void OnClickClose() => StageUIManger.Instance.HideUI(UIType.ItemFastEquip);
 

@@ -103,11 +103,16 @@ public sealed partial class OptionUI
     {
         ErrorMessage? upload = null;
         SetWaiting(true);
+
+        // The upload carries the profile as it is now, and the wipe follows its answer: whatever the fight earned in
+        // between would be left behind, on neither the computer nor the server.
+        Time.TimeScale = 0;
         Profile.SaveAccountInfoUpload(result => upload = result);
         yield return Wait.Until(() => upload != null);
         if (upload == ErrorMessage.NetworkConnectError)
         {
             SetWaiting(false);
+            TimeScaleManager.Instance.UpdateTimeScale();
             Popups.ShowNoNetwork();
             yield break;
         }
@@ -121,14 +126,13 @@ public sealed partial class OptionUI
             yield return Wait.Until(() => isSure != null);
             if (isSure != true)
             {
+                TimeScaleManager.Instance.UpdateTimeScale();
                 yield break;
             }
 
             SetWaiting(true);
         }
 
-        // A kill would be booked to the empty profile. The wait below takes at least a frame, so none is still due after it.
-        Time.TimeScale = 0;
         BackEnd.LogOut();
         BackEnd.FacebookLogout();
         yield return Wait.Until(() => !BackEnd.IsFBLogin());

@@ -47,11 +47,11 @@ public sealed partial class OptionUI : Component
         ShowSwitches();
     }
 
-    public void OnClickFacebook() => Visit(FacebookPage, Profile.IsFacebookLike, () => Profile.IsFacebookLike = true);
+    public void OnClickFacebook() => Visit(FacebookPage, () => Profile.IsFacebookLike, () => Profile.IsFacebookLike = true);
 
-    public void OnClickKakaoStory() => Visit(KakaoStoryPage, Profile.IsKakaoStory, () => Profile.IsKakaoStory = true);
+    public void OnClickKakaoStory() => Visit(KakaoStoryPage, () => Profile.IsKakaoStory, () => Profile.IsKakaoStory = true);
 
-    public void OnClickKakaoPlus() => Visit(KakaoPlusPage, Profile.IsKakaoPlus, () => Profile.IsKakaoPlus = true);
+    public void OnClickKakaoPlus() => Visit(KakaoPlusPage, () => Profile.IsKakaoPlus, () => Profile.IsKakaoPlus = true);
 
     public void OnClickSecurity() => Browser.Open(Browser.TermsUrl);
 
@@ -155,14 +155,27 @@ public sealed partial class OptionUI : Component
         sections.Reposition();
     }
 
-    private void Visit(string page, bool wasRewarded, Action markRewarded)
+    /// <summary>
+    /// The gift comes once the page has opened: with no browser to take it, the player is shown its address instead
+    /// and may come back for the gift. A second tap before the browser answers pays nothing more.
+    /// </summary>
+    private void Visit(string page, Func<bool> wasRewarded, Action markRewarded)
     {
-        if (wasRewarded || !Browser.CanOpen(page))
+        if (wasRewarded() || !Browser.CanOpen(page))
         {
             return;
         }
 
-        Browser.Open(page);
+        Browser.Open(page, () => Reward(wasRewarded, markRewarded));
+    }
+
+    private void Reward(Func<bool> wasRewarded, Action markRewarded)
+    {
+        if (wasRewarded())
+        {
+            return;
+        }
+
         markRewarded();
         Profile.AddCash(CommunityDiamonds);
         Profile.SaveAccountInfo();

@@ -69,7 +69,14 @@ public sealed partial class ShadowCubeUI
                 .Select(icon => Profile.GetEquipmentItemInfo(icon.SerialNo)).OfType<EquipmentItem>()
                 .Where(piece => piece != destination && RefusalOf(piece, destination) == null)
                 .OrderBy(piece => piece.ItemTbl.itemLevel).ThenBy(piece => piece.Tier).ThenBy(piece => piece.Grade);
+            var before = GetMatList(Slots).Count;
             candidates.ToList().ForEach(AddMaterial);
+
+            // Nothing added while there was room: the player is told why, rather than left to guess at a dead button.
+            if (GetMatList(Slots).Count == before && !IsCertain && Slots.Exists(slot => !slot.IsFilled && slot.slotTrans.ActiveSelf))
+            {
+                Toast(curTapType == TapType.Grade ? TextId.NoMaterialOfSameGrade : TextId.NoMaterialToAdd);
+            }
         }
     }
 

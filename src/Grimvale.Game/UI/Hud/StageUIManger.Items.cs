@@ -3,7 +3,13 @@ namespace Grimvale.Game;
 public sealed partial class StageUIManger
 {
     /// <summary>The hero's equipment has changed.</summary>
-    public void UpdateParts() => Shown<ItemCompareUI>(UIType.ItemCompare)?.UpdateInfo();
+    public void UpdateParts()
+    {
+        Shown<ItemCompareUI>(UIType.ItemCompare)?.UpdateInfo();
+
+        // An offer made before the change may no longer be an improvement, and taking it would then undress the hero.
+        Shown<ItemFastEquipUI>(UIType.ItemFastEquip)?.CloseUnlessImprovement();
+    }
 
     /// <summary>What a tap on an item icon does unless its screen says otherwise.</summary>
     public void OnClickItemButton(ulong _serialNo)

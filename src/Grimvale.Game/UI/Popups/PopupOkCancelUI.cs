@@ -23,6 +23,14 @@ public sealed class PopupOkCancelUI : PopupBase
         descLabel.Text = _desc;
     }
 
+    /// <summary>Names the two choices where "OK" and "Cancel" would not say what they do.</summary>
+    public PopupOkCancelUI Captioned(int okTextId, int cancelTextId)
+    {
+        Caption("Ok").Text = Kit.Text(okTextId);
+        Caption("Cancel").Text = Kit.Text(cancelTextId);
+        return this;
+    }
+
     public void OnClickOk()
     {
         onOk?.Invoke();
@@ -34,6 +42,8 @@ public sealed class PopupOkCancelUI : PopupBase
         onCancel?.Invoke();
         SetActive(false);
     }
+
+    private Label Caption(string button) => Object.FindDescendant(button)!.GetInChildren<Label>(includeInactive: true)!;
 
     // Cancel is what resumes a fight that the give-up question has paused.
     public override void OnBackKey() => onCancel?.Invoke();
