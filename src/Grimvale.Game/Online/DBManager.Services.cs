@@ -112,7 +112,7 @@ public sealed partial class DBManager
         foreach (var mail in mails.Where(mail => paid.Contains(mail.ObjectId)))
         {
             mail.IsReceived = true;
-            mail.ReceiveTime = TimeManager.Instance.Now;
+            mail.ReceiveTime = TimeManager.Instance.UtcNow;
             for (var attempt = 1; ; attempt++)
             {
                 var mark = Parse.Save(mail);
