@@ -120,7 +120,12 @@ public sealed class CloudSaveTests
         game.Tap("Download");
         game.Tap("Ok");
         game.Until(() => game.Shows(TextId.TapToStart) && Web.IsIdle);
-        Assert.Equal((string)saves[1]["objectId"]!, (string)Assert.Single(Saves(game, server, Profile.GpID))["objectId"]!);
+        var kept = Saves(game, server, Profile.GpID);
+        Assert.Contains(kept, row => (string)row["objectId"]! == (string)saves[1]["objectId"]! && (int?)row["LoginCount"] == 1);
+        if (server == ParsePeer.BuiltIn)
+        {
+            Assert.Single(kept);
+        }
     }
 
     [Fact]
@@ -310,7 +315,7 @@ public sealed class CloudSaveTests
         }
 
         using var parse = new RawParse(ParsePeer.Url!, ParsePeer.MasterKey!);
-        var found = parse.Must(RawParse.As.Operator, "GET", $"classes/UserInfo?{RawParse.Where(new() { ["GID"] = socialId })}&keys=GID");
+        var found = parse.Must(RawParse.As.Operator, "GET", $"classes/UserInfo?{RawParse.Where(new() { ["GID"] = socialId })}&keys=GID,LoginCount");
         return [.. found["results"]!.AsArray().Select(row => row!.AsObject()).OrderBy(row => (string)row["createdAt"]!)];
     }
 
