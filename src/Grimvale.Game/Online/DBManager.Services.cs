@@ -18,6 +18,8 @@ public sealed partial class DBManager
     private const int MailMarkAttempts = 3;
     private const float MailRetrySeconds = 2;
 
+    private bool isCollectingMail;
+
     /// <summary>Grants the player's unreceived mail and reports what it gave: nothing, when the back end cannot be asked.</summary>
     public void CheckMailBox(Action<List<ShopResultInfo>>? onResult) => StartRoutine(CollectMail(onResult));
 
@@ -81,6 +83,22 @@ public sealed partial class DBManager
     }
 
     private IEnumerator CollectMail(Action<List<ShopResultInfo>>? onResult)
+    {
+        // One check at a time. Two that overlapped would each store their own list of what was paid, and the one that
+        // stored last would forget a mail that the other had paid and could not mark, which would then be paid again.
+        yield return Wait.Until(() => !isCollectingMail);
+        isCollectingMail = true;
+        try
+        {
+            yield return CollectMailAlone(onResult);
+        }
+        finally
+        {
+            isCollectingMail = false;
+        }
+    }
+
+    private IEnumerator CollectMailAlone(Action<List<ShopResultInfo>>? onResult)
     {
         List<MailBox> mails = [];
         var isComplete = false;

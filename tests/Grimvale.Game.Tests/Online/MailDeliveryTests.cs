@@ -64,6 +64,44 @@ public sealed class MailDeliveryTests : IDisposable
         Assert.Equal(0, Unreceived(parse, me));
     }
 
+    /// <summary>
+    /// A second check, as the stage starts again, while the first still retries a mark: a mail that the second pays and
+    /// cannot mark stays remembered as paid, whatever the first stores afterwards.
+    /// </summary>
+    [Fact]
+    public void ChecksThatOverlapForgetNoMailThatWasPaid()
+    {
+        using var game = TestGame.AtStage();
+        var me = DBManager.Instance.GetUserID();
+        var cash = GameDataManager.Instance.GetCurCash();
+        string Send() => game.Server.Objects.Insert("MailBox", new() { ["UserID"] = me, ["RewardType"] = 2, ["Val"] = 1, ["IsReceived"] = false });
+        const int First = 3;
+        for (var i = 0; i < First; i++)
+        {
+            Send();
+        }
+
+        var (late, puts) = ("", 0);
+
+        // The first mark gets no answer, so the first check waits before it tries again; the late mail's marks fail.
+        game.Server.Faults.Set(Service.BackEnd, Fault.Down, request => request.Method == "PUT"
+            && (Interlocked.Increment(ref puts) == 1 || request.Path.Value!.EndsWith("/" + late, StringComparison.Ordinal)));
+        List<ShopResultInfo>? paidFirst = null;
+        DBManager.Instance.CheckMailBox(results => paidFirst = results);
+        game.Until(() => paidFirst is not null);
+        late = Send();
+        DBManager.Instance.CheckMailBox(_ => { });
+        game.Run(20);
+        game.Until(() => Web.IsIdle);
+        Assert.Equal(cash + First + 1, GameDataManager.Instance.GetCurCash());
+
+        game.Server.Faults.Clear();
+        game.Restart();
+        game.Until(() => Web.IsIdle);
+        Assert.Equal(cash + First + 1, GameDataManager.Instance.GetCurCash());
+        Assert.All(game.Server.Objects.All("MailBox"), row => Assert.True((bool?)row["IsReceived"]));
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 
     private static int Unreceived(RawParse parse, string me) =>
