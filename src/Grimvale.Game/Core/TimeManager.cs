@@ -38,6 +38,9 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
     /// </summary>
     public DateTime UtcNow => DateTime.SpecifyKind(Now - utcOffset, DateTimeKind.Utc);
 
+    /// <summary>A moment that the back end gives in UTC, on the server's local clock, whose days the calendar goes by.</summary>
+    public DateTime ServerTimeOf(DateTime utc) => DateTime.SpecifyKind(utc + utcOffset, DateTimeKind.Unspecified);
+
     /// <summary>A fetch has succeeded since the start, or since the last return from the background.</summary>
     public bool isSuccess { get; private set; }
 

@@ -135,8 +135,10 @@ public sealed partial class DBManager
 
     private IEnumerator Restore(UserInfo row, Action<ErrorMessage> report)
     {
-        // One download follows each upload freely; another must wait, so that a profile cannot be copied at will.
-        if (row.LoginCount > 0 && (TimeManager.Instance.UtcNow - row.SaveDate.Date).TotalDays < g_Arg.loginLimitDay)
+        // One download follows each upload freely; another must wait, so that a profile cannot be copied at will. The wait
+        // counts from the midnight of the server's own day, as its other daily windows do, not from UTC's.
+        var clock = TimeManager.Instance;
+        if (row.LoginCount > 0 && (clock.Now - clock.ServerTimeOf(row.SaveDate).Date).TotalDays < g_Arg.loginLimitDay)
         {
             Unlink();
             report(ErrorMessage.Login_Count);

@@ -128,6 +128,33 @@ public sealed class CloudSaveTests
         }
     }
 
+    /// <summary>East of UTC, the wait for a second download counts from the server's own midnight, not from UTC's.</summary>
+    [Fact]
+    public void TheWaitForASecondRestoreCountsFromTheServersMidnight()
+    {
+        using var game = TestGame.AtTitle();
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(9), null, null));
+        Profile.GetAccountInfo().TutoStep = 1;
+        UploadProfile(game, Google);
+
+        // Downloaded at 16:00 UTC, which is 01:00 of the next day on the server's clock.
+        game.Clock.Advance(TimeSpan.FromHours(4));
+        SignInOnNewDevice(game, Google);
+        game.Until(() => game.Shows(TextId.AccountLinked));
+        game.Tap("Ok");
+        game.Until(() => Scenes.Current == nameof(Scene.Loading));
+
+        // Seven of UTC's midnights have passed, but only six of the server's.
+        game.Clock.Advance(TimeSpan.FromHours((6 * 24) + 18));
+        SignInOnNewDevice(game, Google);
+        game.Until(() => game.Shows(TextId.RestoreRefused));
+        game.TapText(TextId.ExitTitle);
+
+        game.Clock.Advance(TimeSpan.FromHours(6));
+        SignInOnNewDevice(game, Google);
+        game.Until(() => game.Shows(TextId.AccountLinked));
+    }
+
     [Fact]
     public void ALinkedProfileIsUploadedEveryTenMinutes()
     {
