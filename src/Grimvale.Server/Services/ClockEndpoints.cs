@@ -11,16 +11,18 @@ internal static class ClockEndpoints
 {
     public static void Map(IEndpointRouteBuilder routes, GameServer server)
     {
-        routes.MapGet("/GetServerTimer", context => context.ReplyJson(new JsonObject
+        routes.MapGet("/GetServerTimer", context =>
         {
-            ["Item"] = new JsonArray(new JsonObject
+            // One reading for both, so that a change of summer time between two cannot set them an hour apart.
+            var now = server.Options.Clock.GetLocalNow();
+            return context.ReplyJson(new JsonObject
             {
-                ["servertime"] = Now(server.Options.Clock),
-                ["utcoffset"] = (int)server.Options.Clock.GetLocalNow().Offset.TotalMinutes,
-            }),
-        }));
+                ["Item"] = new JsonArray(new JsonObject { ["servertime"] = Text(now), ["utcoffset"] = (int)now.Offset.TotalMinutes }),
+            });
+        });
     }
 
-    public static string Now(TimeProvider clock) =>
-        clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+    public static string Now(TimeProvider clock) => Text(clock.GetLocalNow());
+
+    private static string Text(DateTimeOffset now) => now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 }
