@@ -83,9 +83,9 @@ public sealed class MailDeliveryTests : IDisposable
 
         var (late, puts) = ("", 0);
 
-        // The first mark gets no answer, so the first check waits before it tries again; the late mail's marks fail.
-        game.Server.Faults.Set(Service.BackEnd, Fault.Down, request => request.Method == "PUT"
-            && (Interlocked.Increment(ref puts) == 1 || request.Path.Value!.EndsWith("/" + late, StringComparison.Ordinal)));
+        // The first mark finds the server down, so the first check waits before it tries again; the late mail's marks fail.
+        game.Server.Faults.Set(Service.BackEnd, Fault.Down, request => request.Method == "PUT" && request.Path.Value!.Contains("/MailBox/")
+            && (Interlocked.Increment(ref puts) == 1 || request.Path.Value.EndsWith("/" + late, StringComparison.Ordinal)));
         List<ShopResultInfo>? paidFirst = null;
         DBManager.Instance.CheckMailBox(results => paidFirst = results);
         game.Until(() => paidFirst is not null);
