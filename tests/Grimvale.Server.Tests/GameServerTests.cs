@@ -52,12 +52,12 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
-    public async Task TheClockTellsTheServersLocalTime()
+    public async Task TheClockTellsTheServersLocalTimeAndItsOffset()
     {
         clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(9), null, null));
         clock.Advance(TimeSpan.FromDays(1));
 
-        Assert.Equal("""{"Item":[{"servertime":"2030-01-04 07:04:05"}]}""", await http.GetStringAsync(server.Address + "GetServerTimer"));
+        Assert.Equal("""{"Item":[{"servertime":"2030-01-04 07:04:05","utcoffset":540}]}""", await http.GetStringAsync(server.Address + "GetServerTimer"));
     }
 
     [Theory]

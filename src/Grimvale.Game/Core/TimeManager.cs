@@ -14,10 +14,14 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
 {
     private const int Retries = 3;
 
+    // No time zone lies further from UTC than 14 hours.
+    private const int LargestOffsetMinutes = 14 * 60;
+
     // More than the wall clock's own corrections, less than any sleep worth noticing.
     private static readonly TimeSpan LargestDrift = TimeSpan.FromSeconds(5);
 
     private DateTime mServerTime = Time.LocalNow;
+    private TimeSpan utcOffset = Time.Clock.GetLocalNow().Offset;
     private long fetchedAt = Time.Clock.GetTimestamp();
     private DateTime wallAtFetch = Time.UtcNow;
     private bool mIsBackground;
@@ -27,6 +31,15 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
     public DateTime Now => mServerTime + Time.Clock.GetElapsedTime(fetchedAt);
 
     public DateTime ToDay => Now.Date;
+
+    /// <summary>
+    /// The same moment in UTC, the clock of every time that the back end stamps or compares: a cloud save's date, a
+    /// mail's receipt. <see cref="Now"/> is the server's local time, whose offset the server gives with it.
+    /// </summary>
+    public DateTime UtcNow => DateTime.SpecifyKind(Now - utcOffset, DateTimeKind.Utc);
+
+    /// <summary>A moment that the back end gives in UTC, on the server's local clock, whose days the calendar goes by.</summary>
+    public DateTime ServerTimeOf(DateTime utc) => DateTime.SpecifyKind(utc + utcOffset, DateTimeKind.Unspecified);
 
     /// <summary>A fetch has succeeded since the start, or since the last return from the background.</summary>
     public bool isSuccess { get; private set; }
@@ -44,9 +57,9 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
         {
             var request = WebRequest.Get(GameSettings.Join(GameHost.Settings.BillingUrl, "/GetServerTimer"));
             yield return request;
-            if (request.Error is null && ReadServerTime(request.Text) is { } time)
+            if (request.Error is null && ReadServerTime(request.Text) is var (time, offset))
             {
-                mServerTime = time;
+                (mServerTime, utcOffset) = (time, offset);
                 (fetchedAt, wallAtFetch) = (Time.Clock.GetTimestamp(), Time.UtcNow);
                 isSuccess = true;
             }
@@ -88,12 +101,14 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
         mIsBackground = paused;
     }
 
-    private static DateTime? ReadServerTime(string reply)
+    /// <summary>The server's local time, and its offset from UTC: none when the server does not say.</summary>
+    private static (DateTime Time, TimeSpan Offset)? ReadServerTime(string reply)
     {
         try
         {
             var first = GameJson.Read<ClockReply>(Regex.Unescape(reply))?.Item?.FirstOrDefault();
-            return DateTime.Parse(first?.servertime ?? "", CultureInfo.InvariantCulture);
+            var time = DateTime.Parse(first?.servertime ?? "", CultureInfo.InvariantCulture);
+            return (time, TimeSpan.FromMinutes(Math.Clamp(first?.utcoffset ?? 0, -LargestOffsetMinutes, LargestOffsetMinutes)));
         }
         catch (Exception failure) when (failure is JsonException or FormatException or ArgumentException)
         {
@@ -117,5 +132,5 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
 
     private sealed record ClockReply(ClockItem?[]? Item);
 
-    private sealed record ClockItem(string? servertime);
+    private sealed record ClockItem(string? servertime, int? utcoffset);
 }

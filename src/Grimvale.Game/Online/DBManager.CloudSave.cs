@@ -89,7 +89,7 @@ public sealed partial class DBManager
         (row.FID, row.GID, row.IID) = (Profile.FbID, Profile.GpID, Profile.GcID);
         (row.Name, row.Lv, row.Cash, row.Gold) = (Profile.NickName, Profile.GetCurLevel(), Profile.GetCurCash(), Profile.GetCurGold());
         (row.AccData, row.ItemData, row.Equip, row.History, row.Achieve, row.StatLv, row.Skin, row.Dungeon) = texts;
-        row.SaveDate = TimeManager.Instance.Now;
+        row.SaveDate = TimeManager.Instance.UtcNow;
         row.DataVer = CurrentDataVer;
         row.LoginCount = 0;
         row.AppVer = Client.Util.GetAppVer();
@@ -135,8 +135,10 @@ public sealed partial class DBManager
 
     private IEnumerator Restore(UserInfo row, Action<ErrorMessage> report)
     {
-        // One download follows each upload freely; another must wait, so that a profile cannot be copied at will.
-        if (row.LoginCount > 0 && (TimeManager.Instance.Now - row.SaveDate.Date).TotalDays < g_Arg.loginLimitDay)
+        // One download follows each upload freely; another must wait, so that a profile cannot be copied at will. The wait
+        // counts from the midnight of the server's own day, as its other daily windows do, not from UTC's.
+        var clock = TimeManager.Instance;
+        if (row.LoginCount > 0 && (clock.Now - clock.ServerTimeOf(row.SaveDate).Date).TotalDays < g_Arg.loginLimitDay)
         {
             Unlink();
             report(ErrorMessage.Login_Count);
@@ -154,7 +156,7 @@ public sealed partial class DBManager
         if (row.LoginCount == 0)
         {
             row.Increment(nameof(UserInfo.LoginCount));
-            row.SaveDate = TimeManager.Instance.Now;
+            row.SaveDate = TimeManager.Instance.UtcNow;
             yield return Waiting(Parse.Save(row));
         }
 

@@ -10,6 +10,16 @@ public sealed partial class DBManager
     private const int SerialTailStart = 7;
     private const int TestUserCount = 1000;
 
+    // Mail paid whose mark the server has not yet acknowledged.
+    private const string PaidMailKey = "MailPaid";
+
+    // A server gives at most this many rows to a query, so a shorter list is all the unreceived mail there is.
+    private const int MailQueryRows = 100;
+    private const int MailMarkAttempts = 3;
+    private const float MailRetrySeconds = 2;
+
+    private bool isCollectingMail;
+
     /// <summary>Grants the player's unreceived mail and reports what it gave: nothing, when the back end cannot be asked.</summary>
     public void CheckMailBox(Action<List<ShopResultInfo>>? onResult) => StartRoutine(CollectMail(onResult));
 
@@ -74,25 +84,88 @@ public sealed partial class DBManager
 
     private IEnumerator CollectMail(Action<List<ShopResultInfo>>? onResult)
     {
+        // One check at a time. Two that overlapped would each store their own list of what was paid, and the one that
+        // stored last would forget a mail that the other had paid and could not mark, which would then be paid again.
+        yield return Wait.Until(() => !isCollectingMail);
+        isCollectingMail = true;
+        try
+        {
+            yield return CollectMailAlone(onResult);
+        }
+        finally
+        {
+            isCollectingMail = false;
+        }
+    }
+
+    private IEnumerator CollectMailAlone(Action<List<ShopResultInfo>>? onResult)
+    {
         List<MailBox> mails = [];
+        var isComplete = false;
         if (Parse.CurrentUser is { } user)
         {
             var query = Parse.Query<MailBox>()
                 .WhereEqualTo(nameof(MailBox.UserID), user.ObjectId).WhereEqualTo(nameof(MailBox.IsReceived), false).Find();
             yield return Waiting(query);
             mails = IsSuccess(query) ? query.Result : [];
+            isComplete = IsSuccess(query) && mails.Count < MailQueryRows;
         }
 
-        // The marks are not waited for. If one is lost, that mail is granted again rather than never.
-        foreach (var mail in mails)
+        // A mark may be refused or its answer lost, so whatever is paid is written down, in the same save as the payment,
+        // until its mark is heard of. A row still unreceived that the list holds is only marked again.
+        var paid = PaidMail();
+        var unpaid = mails.Where(mail => !paid.Contains(mail.ObjectId)).ToList();
+        if (isComplete)
+        {
+            // A mail that no longer comes back unreceived was marked, though its answer was lost.
+            paid.IntersectWith(mails.Select(mail => mail.ObjectId));
+        }
+
+        paid.UnionWith(unpaid.Select(mail => mail.ObjectId));
+        SavePaidMail(paid);
+        var results = Profile.ApplyShopReward([.. unpaid.Select(RewardOf)], false);
+        onResult?.Invoke(results);
+
+        // One at a time, so that a long list does not meet the server's limits on its own.
+        foreach (var mail in mails.Where(mail => paid.Contains(mail.ObjectId)))
         {
             mail.IsReceived = true;
-            mail.ReceiveTime = TimeManager.Instance.Now;
-            Parse.Save(mail);
-        }
+            mail.ReceiveTime = TimeManager.Instance.UtcNow;
+            for (var attempt = 1; ; attempt++)
+            {
+                var mark = Parse.Save(mail);
+                yield return Waiting(mark);
+                if (IsSuccess(mark))
+                {
+                    paid.Remove(mail.ObjectId);
+                    SavePaidMail(paid);
+                    break;
+                }
 
-        var results = Profile.ApplyShopReward([.. mails.Select(RewardOf)], false);
-        onResult?.Invoke(results);
+                // Told to slow down, or no answer: worth another try soon; anything else waits for the next check.
+                if (attempt == MailMarkAttempts || mark.ErrorCode is not (ParseOperation.ConnectionFailed or ParseOperation.TooManyRequests))
+                {
+                    break;
+                }
+
+                yield return Wait.RealSeconds(attempt * MailRetrySeconds);
+            }
+        }
+    }
+
+    private static HashSet<string> PaidMail() =>
+        Client.PlayerPref.LoadOrSetAside(PaidMailKey, Client.PlayerPref.LoadClassPref<HashSet<string>>) ?? [];
+
+    private static void SavePaidMail(HashSet<string> paid)
+    {
+        if (paid.Count > 0)
+        {
+            Client.PlayerPref.SaveClassPref(PaidMailKey, paid);
+        }
+        else
+        {
+            Preferences.DeleteKey(PaidMailKey);
+        }
     }
 
     private static ShopRewardItemInfo RewardOf(MailBox mail) => new()

@@ -58,6 +58,103 @@ public sealed class CloudSaveTests
         Assert.Equal(cash, Profile.GetCurCash());
     }
 
+    public static TheoryData<string, string> ServersAndZones
+    {
+        get
+        {
+            var cases = new TheoryData<string, string>();
+            foreach (var server in ParsePeer.Url is null ? [ParsePeer.BuiltIn] : new[] { ParsePeer.BuiltIn, ParsePeer.Real })
+            {
+                cases.Add(server, "America/New_York");
+                cases.Add(server, "Asia/Seoul");
+            }
+
+            return cases;
+        }
+    }
+
+    /// <summary>
+    /// West or east of UTC, the game's dates and the server's own stamps read on one clock: a save that a counted
+    /// download dated is found as made just now, and a newer copy, uploaded after its lookup was lost, is the one kept.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ServersAndZones))]
+    [Trait("Peer", "ParseServer")]
+    public void SavesAreDatedAndKeptByOneClockInAnyTimeZone(string server, string zone)
+    {
+        var player = Guid.NewGuid().ToString("N")[..12];
+        using var game = new TestGame(settings => ParsePeer.PointAt(settings, server));
+        if (server == ParsePeer.Real)
+        {
+            game.Clock.SetUtcNow(DateTimeOffset.UtcNow);
+        }
+
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));
+        game.Load(GameScenes.First);
+        game.ReachTitle();
+        Profile.GetAccountInfo().TutoStep = 1;
+        UploadProfile(game, Google, player);
+
+        // A second device restores the save, a download that the server dates, then uploads with its lookup lost.
+        SignInOnNewDevice(game, Google, player);
+        game.Until(() => game.Shows(TextId.AccountLinked));
+        game.Tap("Ok");
+        game.Until(() => Scenes.Current == nameof(Scene.Loading));
+        Web.LagSeconds = Runtime.Options.RequestTimeout.TotalSeconds + 1;
+        Assert.Equal(ErrorMessage.NetworkConnectError, Await(game, Profile.SaveAccountInfoUpload));
+        Web.LagSeconds = 0;
+        var saves = Saves(game, server, Profile.GpID);
+        Assert.Equal(2, saves.Count);
+
+        // A third finds the older, counted copy, made a moment ago, and its download keeps the newer one.
+        Preferences.DeleteAll();
+        game.Step();
+        game.Restart(crash: true);
+        game.ReachTitle();
+        game.EnterGame();
+        game.Tap("OptionButton");
+        game.Tap("GoogleLogin");
+        game.SignInAs(player);
+        game.Until(() => game.Has("FoundSavePanel"));
+        Assert.Matches(@"\n[0-2] min ago$", Assert.Single(game.Texts, text => text.EndsWith(" ago", StringComparison.Ordinal)));
+        game.Tap("Download");
+        game.Tap("Ok");
+        game.Until(() => game.Shows(TextId.TapToStart) && Web.IsIdle);
+        var kept = Saves(game, server, Profile.GpID);
+        Assert.Contains(kept, row => (string)row["objectId"]! == (string)saves[1]["objectId"]! && (int?)row["LoginCount"] == 1);
+        if (server == ParsePeer.BuiltIn)
+        {
+            Assert.Single(kept);
+        }
+    }
+
+    /// <summary>East of UTC, the wait for a second download counts from the server's own midnight, not from UTC's.</summary>
+    [Fact]
+    public void TheWaitForASecondRestoreCountsFromTheServersMidnight()
+    {
+        using var game = TestGame.AtTitle();
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(9), null, null));
+        Profile.GetAccountInfo().TutoStep = 1;
+        UploadProfile(game, Google);
+
+        // Downloaded at 16:00 UTC, which is 01:00 of the next day on the server's clock.
+        game.Clock.Advance(TimeSpan.FromHours(4));
+        SignInOnNewDevice(game, Google);
+        game.Until(() => game.Shows(TextId.AccountLinked));
+        game.Tap("Ok");
+        game.Until(() => Scenes.Current == nameof(Scene.Loading));
+
+        // Seven of UTC's midnights have passed, but only six of the server's.
+        game.Clock.Advance(TimeSpan.FromHours((6 * 24) + 18));
+        SignInOnNewDevice(game, Google);
+        game.Until(() => game.Shows(TextId.RestoreRefused));
+        game.TapText(TextId.ExitTitle);
+
+        game.Clock.Advance(TimeSpan.FromHours(6));
+        SignInOnNewDevice(game, Google);
+        game.Until(() => game.Shows(TextId.AccountLinked));
+    }
+
     [Fact]
     public void ALinkedProfileIsUploadedEveryTenMinutes()
     {
@@ -234,6 +331,19 @@ public sealed class CloudSaveTests
         request(code => answer = code);
         game.Until(() => answer is not null);
         return answer!.Value;
+    }
+
+    /// <summary>The cloud saves of a social id, oldest first.</summary>
+    private static List<JsonObject> Saves(TestGame game, string server, string socialId)
+    {
+        if (server == ParsePeer.BuiltIn)
+        {
+            return [.. game.Server.Objects.All("UserInfo").Where(row => (string?)row["GID"] == socialId)];
+        }
+
+        using var parse = new RawParse(ParsePeer.Url!, ParsePeer.MasterKey!);
+        var found = parse.Must(RawParse.As.Operator, "GET", $"classes/UserInfo?{RawParse.Where(new() { ["GID"] = socialId })}&keys=GID,LoginCount");
+        return [.. found["results"]!.AsArray().Select(row => row!.AsObject()).OrderBy(row => (string)row["createdAt"]!)];
     }
 
     private static JsonObject Save(TestGame game) => Assert.Single(game.Server.Objects.All("UserInfo"));

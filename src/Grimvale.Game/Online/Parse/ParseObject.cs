@@ -10,7 +10,7 @@ namespace Grimvale.Game;
 /// </summary>
 public abstract class ParseObject
 {
-    // The game's times are the server clock's digits. They travel as if they were UTC, so no time zone shifts them.
+    // Dates travel in UTC, as the servers stamp them: the game sends TimeManager.UtcNow wherever a server compares.
     private const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
 
     private readonly JObject changes = [];

@@ -8,6 +8,9 @@ public class ParseOperation : IWaitable
 
     public const int ObjectNotFound = 101;
 
+    /// <summary>The server asks the client to slow down.</summary>
+    public const int TooManyRequests = 155;
+
     public bool IsDone { get; private set; }
 
     /// <summary>The protocol's error code, or 0.</summary>

@@ -93,7 +93,7 @@ public sealed partial class OptionUI
 
     private static string AgeOf(DateTime saveDate)
     {
-        var age = TimeManager.Instance.Now - saveDate;
+        var age = TimeManager.Instance.UtcNow - saveDate;
         (int Count, int TextId)[] parts = [(age.Days, TextId.AgeDays), (age.Hours, TextId.AgeHours), (age.Minutes, TextId.AgeMinutes)];
         var spoken = string.Concat(parts.Where(part => part.Count != 0).Select(part => Kit.Text(part.TextId, part.Count)));
         return (spoken.Length > 0 ? spoken : Kit.Text(TextId.AgeMinutes, 0)).TrimEnd() + " " + Kit.Text(TextId.AgeAgo);
