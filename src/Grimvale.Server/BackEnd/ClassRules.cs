@@ -24,6 +24,8 @@ internal sealed class ClassRules
         RequestBytes = file.RequestBytes;
         Names = file.Names;
         Indexed = file.Indexed;
+        Conditions = file.Conditions;
+        AddressQuota = file.AddressQuota;
         namePattern = new Regex(file.Names.Pattern, RegexOptions.CultureInvariant);
     }
 
@@ -44,6 +46,12 @@ internal sealed class ClassRules
 
     /// <summary>What one address may ask of the server.</summary>
     public RateLimit RateLimit { get; }
+
+    /// <summary>The largest condition that a query may carry.</summary>
+    public Conditions Conditions { get; }
+
+    /// <summary>What one address may add to the disk in a window.</summary>
+    public AddressQuota AddressQuota { get; }
 
     /// <summary>The largest row of a class that the file does not list.</summary>
     public int OtherMaxBytes { get; }
@@ -78,7 +86,7 @@ internal sealed class ClassRules
 
     private sealed record RulesFile(
         Dictionary<string, ClassRule> Classes, OtherClasses OtherClasses, int QueryRows, RateLimit RateLimit, int RequestBytes,
-        NameRule Names, string[] Indexed);
+        NameRule Names, string[] Indexed, Conditions Conditions, AddressQuota AddressQuota);
 
     private sealed record OtherClasses(int MaxBytes);
 }
@@ -89,9 +97,15 @@ public sealed record NameRule(string Pattern, int MaxLength);
 /// <summary>How many requests one address may make in a window, and how many of them may be answered at once.</summary>
 public sealed record RateLimit(int Requests, int Seconds, int Concurrent, int Waiting);
 
+/// <summary>The most values, clauses and levels that a query's condition may hold.</summary>
+public sealed record Conditions(int InValues, int OrClauses, int Depth);
+
+/// <summary>How many sign-ups, and rows that no player's bound holds, one address may add in a window of hours.</summary>
+public sealed record AddressQuota(int Hours, int SignUps, int AnonymousRows, long AnonymousBytes);
+
 /// <summary>The schema and the grants of one class.</summary>
 internal sealed record ClassRule(
-    Dictionary<string, string> Fields, string? Self, string[]? Key, string? Owner, string[]? Positive, int MaxBytes,
+    Dictionary<string, string> Fields, string? Self, string[]? Key, string? Owner, string[]? Positive, int MaxBytes, int? PerPlayer,
     Grant[] Find, Grant[] Get, Grant[] Create, Grant[] Update, Grant[] Delete)
 {
     /// <summary>Whether a row belongs to the user whose username is its object id, rather than to its creator.</summary>

@@ -24,12 +24,27 @@ internal static class RuleCheck
         ["delete"] = ["row names me", "duplicate"],
     };
 
+    /// <summary>The limits that each top-level entry must give, each a whole number above 0.</summary>
+    private static readonly Dictionary<string, string[]> Limits = new()
+    {
+        ["conditions"] = ["inValues", "orClauses", "depth"],
+        ["addressQuota"] = ["hours", "signUps", "anonymousRows", "anonymousBytes"],
+    };
+
     /// <summary>The first thing wrong with the rules file, as "class.entry: what", or none.</summary>
     public static string? FindProblem(JsonNode? file)
     {
         if (file?["classes"] is not JsonObject classes)
         {
             return "there are no classes";
+        }
+
+        foreach (var (entry, names) in Limits)
+        {
+            if (names.FirstOrDefault(limit => !IsCount(file[entry]?[limit])) is { } missing)
+            {
+                return $"{entry}.{missing} must be a whole number above 0";
+            }
         }
 
         foreach (var (name, rule) in classes)
@@ -43,7 +58,9 @@ internal static class RuleCheck
             var problem = (owner is not null && !Owners.Contains(owner) ? $"{name}.owner: unknown owner \"{owner}\"" : null)
                 ?? Field("self", rule?["self"])
                 ?? Items(rule?["key"]).Select(field => Field("key", field)).FirstOrDefault(found => found is not null)
-                ?? Items(rule?["positive"]).Select(field => Field("positive", field)).FirstOrDefault(found => found is not null);
+                ?? Items(rule?["positive"]).Select(field => Field("positive", field)).FirstOrDefault(found => found is not null)
+                ?? (rule?["perPlayer"] is { } perPlayer && (!IsCount(perPlayer) || rule["self"] is null)
+                    ? $"{name}.perPlayer must be a whole number above 0, in a class with self" : null);
             if (problem is not null)
             {
                 return problem;
@@ -71,4 +88,7 @@ internal static class RuleCheck
 
         return null;
     }
+
+    private static bool IsCount(JsonNode? node) =>
+        node is JsonValue value && value.TryGetValue<long>(out var count) && count > 0;
 }
