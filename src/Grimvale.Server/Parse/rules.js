@@ -15,6 +15,8 @@ const indexed = file.indexed;
 /** Whether a text may name a class or a field. */
 const isName = name => typeof name === 'string' && name.length <= file.names.maxLength && namePattern.test(name);
 const rateLimit = file.rateLimit;
+const conditionLimits = file.conditions;
+const addressQuota = file.addressQuota;
 const verbs = ['find', 'get', 'create', 'update', 'delete'];
 
 // The words that classes.json may use, as the built-in server's RuleCheck.cs has them: an unknown word would otherwise
@@ -238,6 +240,8 @@ module.exports = {
   otherMaxBytes,
   queryRows,
   rateLimit,
+  conditionLimits,
+  addressQuota,
   requestBytes,
   isName,
   indexed,
