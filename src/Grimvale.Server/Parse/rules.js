@@ -139,9 +139,14 @@ function schemaDefinitions() {
       }
     }
     const find = permission(rule.find);
+    // The fields by which the game finds rows, as the built-in server indexes them: a player, a cloud save's social ids.
+    // The database names an index once for all classes.
+    const indexes = Object.fromEntries(indexed.filter(name => Object.prototype.hasOwnProperty.call(rule.fields, name))
+      .map(name => [`${className}_${name}`, { [name]: 1 }]));
     return {
       className,
       fields,
+      ...(className !== '_User' && Object.keys(indexes).length > 0 ? { indexes } : {}),
       classLevelPermissions: {
         find,
         count: find,

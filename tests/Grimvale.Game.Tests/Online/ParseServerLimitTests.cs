@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+using static Grimvale.Game.Tests.RawParse;
+
+namespace Grimvale.Game.Tests;
+
+/// <summary>
+/// What the set-up of a real Parse Server adds to the class rules so that no one address fills its disk or slows it down:
+/// the indexes of classes.json, a few rows a player keeps of a class, and sign-ups per address. Each test passes trivially
+/// unless <c>.ci/parse-server</c> runs the server.
+/// </summary>
+[Trait("Peer", "ParseServer")]
+public sealed class ParseServerLimitTests
+{
+    private static readonly JsonNode Rules = JsonNode.Parse(File.ReadAllText(RecordClassTests.RulesFile()))!;
+
+    [Fact]
+    public void EveryFieldThatFindsRowsIsIndexed()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        using var parse = new RawParse(url, ParsePeer.MasterKey!);
+        var indexed = Rules["indexed"]!.AsArray().Select(field => (string)field!).ToHashSet();
+        var missing = new List<string>();
+        foreach (var (className, rule) in Rules["classes"]!.AsObject().Where(entry => entry.Key != "_User"))
+        {
+            var indexes = parse.Must(As.Operator, "GET", $"/parse/{AppId}/schemas/{className}")["indexes"]?.AsObject() ?? [];
+            var fields = indexes.SelectMany(index => index.Value!.AsObject().Select(field => field.Key)).ToHashSet();
+            missing.AddRange(rule!["fields"]!.AsObject().Select(field => field.Key)
+                .Where(field => indexed.Contains(field) && !fields.Contains(field)).Select(field => $"{className}.{field}"));
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void APlayerKeepsAFewHeroesAndChangesThemInPlace()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        using var parse = new RawParse(url, ParsePeer.MasterKey!);
+        var player = parse.NewGuest();
+        var most = (int)Rules["classes"]!["DbPvpUserInfo"]!["perPlayer"]!;
+        var heroes = Enumerable.Range(0, most)
+            .Select(level => (string)parse.Must(As.Of(player), "POST", "classes/DbPvpUserInfo", Hero(player, level))["objectId"]!)
+            .ToList();
+
+        var (status, reply) = parse.Send(As.Of(player), "POST", "classes/DbPvpUserInfo", Hero(player, most));
+        Assert.Equal((400, 155), (status, (int?)reply["code"]));
+        parse.Must(As.Of(player), "PUT", $"classes/DbPvpUserInfo/{heroes[0]}", new JsonObject { ["Level"] = 50 });
+        var other = parse.NewGuest();
+        parse.Must(As.Of(other), "POST", "classes/DbPvpUserInfo", Hero(other, 1));
+    }
+
+    [Fact]
+    public void OneAddressSignsUpAFewTimesADayAndOthersStillCan()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        using var parse = new RawParse(url, ParsePeer.MasterKey!, fromOneAddress: true);
+        var signUps = (int)Rules["addressQuota"]!["signUps"]!;
+        (int Status, JsonObject Reply) SignUp(RawParse from) => from.Send(As.Anonymous, "POST", "users",
+            new JsonObject { ["username"] = Guid.NewGuid().ToString("N"), ["password"] = "x", ["ACL"] = new JsonObject() });
+
+        var answers = Enumerable.Range(0, signUps + 1).Select(_ => SignUp(parse)).ToList();
+        Assert.All(answers[..signUps], answer => Assert.Equal(201, answer.Status));
+        Assert.Equal(155, (int?)answers[^1].Reply["code"]);
+        Assert.InRange(answers[^1].Status, 400, 499);
+        using var other = new RawParse(url, ParsePeer.MasterKey!);
+        Assert.Equal(201, SignUp(other).Status);
+    }
+
+    private static JsonObject Hero(Player player, int level) => new() { ["UserID"] = player.UserId, ["Name"] = "Aren", ["Level"] = level };
+}
