@@ -23,6 +23,9 @@ const mountPath = `/parse/${appId}`;
 
 const maxBodyBytes = rules.requestBytes;
 
+// The server's own machine is the operator's and the game's own, which the rate limit does not count either.
+const ownMachine = new Set(['127.0.0.1', '::1', '::ffff:127.0.0.1']);
+
 function refuse(response, status, code, error) {
   response.status(status).json({ code, error });
 }
@@ -187,13 +190,25 @@ function isStamp(iso) {
 // mount path as it is, then route words in small letters and names of letters, digits and underscores.
 const canonicalPath = new RegExp(`^${mountPath.replace(/[.*+?^${}()|[\]\\]/g, '\\$&')}(/[a-z]+(/[A-Za-z0-9_]+)*)?/?$`);
 
-/** The most bytes that a body to this route may hold: a row of its class, its texts escaped, or a query. */
-function bodyLimit(className) {
+// What a body may hold whatever its route: a query, or a row of a small class.
+const smallBody = 65536;
+
+/**
+ * The most bytes that a body to this route may hold: a row of its class, its texts escaped, or a query. Nobody signed in
+ * writes more than a small row, such as a log or a counted download.
+ */
+function bodyLimit(request, className) {
   const rule = className ? rules.classes[className] : rules.classes._User;
   const rowBytes = rule ? rule.maxBytes : rules.otherMaxBytes;
+  const signedIn = request.headers['x-parse-session-token'] !== undefined || request.headers['x-parse-master-key'] !== undefined;
   // A client may escape every letter beyond ASCII, which takes up to three times the bytes that the row counts.
-  return Math.min(maxBodyBytes, Math.max(3 * rowBytes + 4096, 65536));
+  return signedIn ? Math.min(maxBodyBytes, Math.max(3 * rowBytes + 4096, smallBody)) : smallBody;
 }
+
+// How many bodies each address is sending at once. One address may send as many as the rate limit answers at once and
+// lets wait; past that a body is refused before it is read, so that many large bodies cost no more than those.
+const reading = new Map();
+const readingAtOnce = rules.rateLimit.concurrent + rules.rateLimit.waiting;
 
 /**
  * Reads a body to its limit. Past the limit it keeps nothing, and answers once the client has sent the rest, so that the
@@ -262,8 +277,27 @@ function checkRequests(request, response, next) {
     next();
     return;
   }
-  // Every body is read here, to a limit of its route, and nothing past the limit is read.
-  readBody(request, response, bodyLimit(className), text => checkBody(request, response, next, route, className, text));
+  // Every body is read here, to a limit of its route, and nothing past the limit is kept.
+  const address = request.ip;
+  const isCounted = address && !ownMachine.has(address) && request.headers['x-parse-master-key'] === undefined;
+  if (isCounted) {
+    if ((reading.get(address) || 0) >= readingAtOnce) {
+      response.set('Connection', 'close');
+      refuse(response, 429, 155, 'Too many requests.');
+      request.destroy();
+      return;
+    }
+    reading.set(address, (reading.get(address) || 0) + 1);
+    response.on('close', () => {
+      const left = reading.get(address) - 1;
+      if (left > 0) {
+        reading.set(address, left);
+      } else {
+        reading.delete(address);
+      }
+    });
+  }
+  readBody(request, response, bodyLimit(request, className), text => checkBody(request, response, next, route, className, text));
 }
 
 function checkBody(request, response, next, route, className, text) {
