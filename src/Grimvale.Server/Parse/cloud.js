@@ -304,6 +304,19 @@ function guardOtherClass(className) {
 
 module.exports = { guardOtherClass };
 
+// Each log-in leaves a session behind, which would otherwise add a row at every log-in for good. A user keeps the
+// newest few, one for each device that they play on; an older device signs in again, as after any lost session.
+const sessionsKept = 5;
+Parse.Cloud.afterLogin(async request => {
+  // Sorted here: the set-up lets no query through with an order, not even the server's own.
+  const sessions = await new Parse.Query(Parse.Session).equalTo('user', request.object).limit(rules.queryRows)
+    .find({ useMasterKey: true });
+  const older = sessions.sort((a, b) => b.createdAt - a.createdAt).slice(sessionsKept);
+  if (older.length > 0) {
+    await Parse.Object.destroyAll(older, { useMasterKey: true });
+  }
+});
+
 // The server's date and time, as the built-in server gives it. The game never asks.
 Parse.Cloud.define('serverdate', () => {
   const now = new Date();

@@ -243,6 +243,73 @@ function readBody(request, response, limit, then) {
   });
 }
 
+// A query of a class that the rules index, naming none of its indexed fields by a value or a list of values, reads every
+// row of the class. However many addresses send them, only a few such scans run at once and a few more wait; the rest
+// are told to wait (429), so that scans cannot hold up the queries that an index answers, such as every player's own.
+const scans = { running: 0, waiting: [], most: rules.rateLimit.concurrent, mostWaiting: rules.rateLimit.waiting };
+
+function isScan(className, where) {
+  const rule = rules.classes[className];
+  const fields = rule ? rules.indexed.filter(field => Object.prototype.hasOwnProperty.call(rule.fields, field)) : [];
+  let conditions = where || {};
+  if (typeof where === 'string') {
+    try {
+      conditions = JSON.parse(where);
+    } catch {
+      return false;
+    }
+  }
+  const found = condition => typeof condition === 'string' || typeof condition === 'number'
+    || (Boolean(condition) && typeof condition === 'object' && Array.isArray(condition.$in));
+  return fields.length > 0 && !fields.some(field => found(conditions[field]));
+}
+
+/** Lets a request go on, a scan once one of the few places for scans is free. */
+function whenItMayRun(request, response, className, where, go) {
+  if (!className || !isCounted(request) || !isScan(className, where)) {
+    go();
+    return;
+  }
+  let closed = false;
+  const start = () => {
+    // A request that went away while it waited passes its place on.
+    if (closed) {
+      finished();
+      return;
+    }
+    response.on('close', finished);
+    go();
+  };
+  function finished() {
+    const next = scans.waiting.shift();
+    if (next) {
+      next();
+    } else {
+      scans.running--;
+    }
+  }
+  response.on('close', () => {
+    closed = true;
+    const at = scans.waiting.indexOf(start);
+    if (at >= 0) {
+      scans.waiting.splice(at, 1);
+    }
+  });
+  if (scans.running < scans.most) {
+    scans.running++;
+    start();
+  } else if (scans.waiting.length < scans.mostWaiting) {
+    scans.waiting.push(start);
+  } else {
+    refuse(response, 429, 155, 'Too many requests.');
+  }
+}
+
+/** Whether the rate limit counts the request: neither the operator's nor one from the server's own machine. */
+function isCounted(request) {
+  return Boolean(request.ip) && !ownMachine.has(request.ip) && request.headers['x-parse-master-key'] === undefined;
+}
+
 // Before the server itself: a class that the rules do not list gets its guard from the cloud code, and a write's fields
 // are checked for names the protocol allows. A trigger's copy of the row would drop the whole write for one bad name
 // and store an empty row; the server without triggers refuses it, and so does this.
@@ -274,13 +341,12 @@ function checkRequests(request, response, next) {
   }
   const hasBody = Number(request.headers['content-length'] || 0) > 0 || request.headers['transfer-encoding'] !== undefined;
   if (!hasBody || (request.headers['content-type'] || '').startsWith('multipart/')) {
-    next();
+    whenItMayRun(request, response, request.method === 'GET' ? className : undefined, request.query.where, next);
     return;
   }
   // Every body is read here, to a limit of its route, and nothing past the limit is kept.
   const address = request.ip;
-  const isCounted = address && !ownMachine.has(address) && request.headers['x-parse-master-key'] === undefined;
-  if (isCounted) {
+  if (isCounted(request)) {
     if ((reading.get(address) || 0) >= readingAtOnce) {
       response.set('Connection', 'close');
       refuse(response, 429, 155, 'Too many requests.');
@@ -338,7 +404,8 @@ function checkBody(request, response, next, route, className, text) {
   }
   // The server's own reader sees the request as read, and takes this body.
   request.body = body;
-  next();
+  const isQuery = body && typeof body === 'object' && body._method === 'GET';
+  whenItMayRun(request, response, isQuery ? className : undefined, isQuery ? body.where : undefined, next);
 }
 
 module.exports = {

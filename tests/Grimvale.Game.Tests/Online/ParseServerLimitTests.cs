@@ -5,7 +5,7 @@ namespace Grimvale.Game.Tests;
 
 /// <summary>
 /// What the set-up of a real Parse Server adds to the class rules so that no one address fills its disk or slows it down:
-/// the indexes of classes.json, a few rows a player keeps of a class, and sign-ups per address. Each test passes trivially
+/// the indexes of classes.json, a few rows a player keeps of a class, sign-ups per address, and a few sessions per user. Each test passes trivially
 /// unless <c>.ci/parse-server</c> runs the server.
 /// </summary>
 [Trait("Peer", "ParseServer")]
@@ -76,6 +76,27 @@ public sealed class ParseServerLimitTests
         Assert.InRange(answers[^1].Status, 400, 499);
         using var other = new RawParse(url, ParsePeer.MasterKey!);
         Assert.Equal(201, SignUp(other).Status);
+    }
+
+    [Fact]
+    public void EachLogInKeepsAFewSessionsOfAUserAndNoMore()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        using var parse = new RawParse(url, ParsePeer.MasterKey!);
+        var player = parse.NewGuest();
+        var tokens = Enumerable.Range(0, 8).Select(_ => (string)parse.Must(As.Anonymous, "POST", "login",
+            new JsonObject { ["username"] = player.AccountId, ["password"] = player.AccountId })["sessionToken"]!).ToList();
+
+        var where = Where(new() { ["user"] = new JsonObject { ["__type"] = "Pointer", ["className"] = "_User", ["objectId"] = player.UserId } });
+        var kept = parse.Must(As.Operator, "GET", $"sessions?{where}")["results"]!.AsArray().Select(row => (string)row!["sessionToken"]!).ToList();
+        Assert.Equal(5, kept.Count);
+        Assert.Subset(kept.ToHashSet(), tokens[^5..].ToHashSet());
+        parse.Must(new As(tokens[^1]), "GET", "classes/DbRanking?count=1&limit=0");
+        Assert.Equal(209, (int?)parse.Send(new As(tokens[0]), "GET", "classes/DbRanking?count=1&limit=0").Reply["code"]);
     }
 
     private static JsonObject Hero(Player player, int level) => new() { ["UserID"] = player.UserId, ["Name"] = "Aren", ["Level"] = level };
