@@ -54,7 +54,8 @@ internal static class Crowd
 
         var ids = string.Join(',', Enumerable.Range(0, 70_000).Select(i => $"\"{i:x8}{i:x8}\""));
         var manyIds = $$$"""{"_method":"GET","where":{"UserID":{"$in":[{{{ids}}}]}},"limit":5}""";
-        var large = $$"""{"UserID":"x","AccData":"{{new string('a', 4 << 20)}}"}""";
+        // Just below the largest body that any route takes.
+        var large = $$"""{"UserID":"x","AccData":"{{new string('a', (4 << 20) - 1024)}}"}""";
         string[] scans =
         [
             $"classes/DbPvpUserInfo?where={Uri.EscapeDataString("""{"Name":"nomatch"}""")}&limit=100",
@@ -66,6 +67,8 @@ internal static class Crowd
                 i => Status(Send(strangers[0], "POST", "classes/DbPvpUserInfo", them[0].Token, manyIds))),
             ($"4 MiB bodies from {addresses} addresses", 20 * addresses, 64,
                 i => Status(Send(strangers[i % addresses], "POST", "classes/UserInfo", them[i % addresses].Token, large))),
+            ($"1 MiB bodies from {addresses} addresses", 20 * addresses, 64,
+                i => Status(Send(strangers[i % addresses], "POST", "classes/UserInfo", them[i % addresses].Token, large[..(1 << 20)] + "\"}"))),
             ($"full scans from {addresses} addresses", 200 * addresses, 64,
                 i => Status(Send(strangers[i % addresses], "GET", scans[i % scans.Length], them[i % addresses].Token))),
         };

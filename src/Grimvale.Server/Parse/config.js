@@ -201,8 +201,8 @@ function bodyLimit(request, className) {
   const rule = className ? rules.classes[className] : rules.classes._User;
   const rowBytes = rule ? rule.maxBytes : rules.otherMaxBytes;
   const signedIn = request.headers['x-parse-session-token'] !== undefined || request.headers['x-parse-master-key'] !== undefined;
-  // A client may escape every letter beyond ASCII, which takes up to three times the bytes that the row counts.
-  return signedIn ? Math.min(maxBodyBytes, Math.max(3 * rowBytes + 4096, smallBody)) : smallBody;
+  // The body holds the row's fields, written as the row's size counts them, and a little besides.
+  return signedIn ? Math.min(maxBodyBytes, rowBytes + smallBody) : smallBody;
 }
 
 // How many bodies each address is sending at once. One address may send as many as the rate limit answers at once and
@@ -246,7 +246,14 @@ function readBody(request, response, limit, then) {
 // A query of a class that the rules index, naming none of its indexed fields by a value or a list of values, reads every
 // row of the class. However many addresses send them, only a few such scans run at once and a few more wait; the rest
 // are told to wait (429), so that scans cannot hold up the queries that an index answers, such as every player's own.
-const scans = { running: 0, waiting: [], most: rules.rateLimit.concurrent, mostWaiting: rules.rateLimit.waiting };
+const scans = newGate(rules.rateLimit.concurrent, rules.rateLimit.waiting);
+// A large body takes the server's one thread for a while to read, check and store, whoever sends it; only one is
+// handled at once, so that everyone else's requests are answered in between.
+const largeBodies = newGate(1, rules.rateLimit.waiting);
+
+function newGate(most, mostWaiting) {
+  return { running: 0, waiting: [], most, mostWaiting };
+}
 
 function isScan(className, where) {
   const rule = rules.classes[className];
@@ -270,6 +277,11 @@ function whenItMayRun(request, response, className, where, go) {
     go();
     return;
   }
+  through(scans, response, go);
+}
+
+/** Lets a request go on once the gate has a free place, lets it wait while a few wait, or tells it to wait (429). */
+function through(gate, response, go) {
   let closed = false;
   const start = () => {
     // A request that went away while it waited passes its place on.
@@ -281,26 +293,27 @@ function whenItMayRun(request, response, className, where, go) {
     go();
   };
   function finished() {
-    const next = scans.waiting.shift();
+    const next = gate.waiting.shift();
     if (next) {
       next();
     } else {
-      scans.running--;
+      gate.running--;
     }
   }
   response.on('close', () => {
     closed = true;
-    const at = scans.waiting.indexOf(start);
+    const at = gate.waiting.indexOf(start);
     if (at >= 0) {
-      scans.waiting.splice(at, 1);
+      gate.waiting.splice(at, 1);
     }
   });
-  if (scans.running < scans.most) {
-    scans.running++;
+  if (gate.running < gate.most) {
+    gate.running++;
     start();
-  } else if (scans.waiting.length < scans.mostWaiting) {
-    scans.waiting.push(start);
+  } else if (gate.waiting.length < gate.mostWaiting) {
+    gate.waiting.push(start);
   } else {
+    response.set('Connection', 'close');
     refuse(response, 429, 155, 'Too many requests.');
   }
 }
@@ -363,7 +376,16 @@ function checkRequests(request, response, next) {
       }
     });
   }
-  readBody(request, response, bodyLimit(request, className), text => checkBody(request, response, next, route, className, text));
+  const limit = bodyLimit(request, className);
+  const read = () => readBody(request, response, limit, text => checkBody(request, response, next, route, className, text));
+  const declared = Number(request.headers['content-length'] || 0);
+  const isLarge = declared > smallBody || request.headers['content-length'] === undefined;
+  // A body past its limit is refused as it is read, whichever gate it would pass.
+  if (isCounted(request) && limit > smallBody && isLarge && declared <= limit) {
+    through(largeBodies, response, read);
+  } else {
+    read();
+  }
 }
 
 function checkBody(request, response, next, route, className, text) {
