@@ -5,7 +5,7 @@ namespace Grimvale.Game.Tests;
 
 /// <summary>
 /// What the set-up of a real Parse Server adds to the class rules so that no one address fills its disk or slows it down:
-/// the indexes of classes.json, a few rows a player keeps of a class, sign-ups per address, and a few sessions per user. Each test passes trivially
+/// the indexes of classes.json, a few rows a player keeps of a class, sign-ups per address, a few sessions per user, and a few scans at once. Each test passes trivially
 /// unless <c>.ci/parse-server</c> runs the server.
 /// </summary>
 [Trait("Peer", "ParseServer")]
@@ -97,6 +97,25 @@ public sealed class ParseServerLimitTests
         Assert.Subset(kept.ToHashSet(), tokens[^5..].ToHashSet());
         parse.Must(new As(tokens[^1]), "GET", "classes/DbRanking?count=1&limit=0");
         Assert.Equal(209, (int?)parse.Send(new As(tokens[0]), "GET", "classes/DbRanking?count=1&limit=0").Reply["code"]);
+    }
+
+    [Fact]
+    public void OnlyAFewScansRunAtOnceAndAQueryByAnIndexIsStillAnswered()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        using var parse = new RawParse(url, ParsePeer.MasterKey!);
+        var player = parse.NewGuest();
+        var scan = $"classes/DbPvpUserInfo?{Where(new() { ["Name"] = new JsonObject { ["$ne"] = "nobody" } })}&count=1&limit=0";
+        var answers = new System.Collections.Concurrent.ConcurrentBag<(int Status, JsonObject Reply)>();
+        Parallel.For(0, 80, new ParallelOptions { MaxDegreeOfParallelism = 80 }, _ => answers.Add(parse.Send(As.Of(player), "GET", scan)));
+
+        Assert.DoesNotContain(answers, answer => answer.Status >= 500);
+        Assert.Contains(answers, answer => answer.Status == 429 && (int?)answer.Reply["code"] == 155);
+        parse.Must(As.Of(player), "GET", $"classes/DbPvpUserInfo?{Where(new() { ["UserID"] = player.UserId })}");
     }
 
     private static JsonObject Hero(Player player, int level) => new() { ["UserID"] = player.UserId, ["Name"] = "Aren", ["Level"] = level };
