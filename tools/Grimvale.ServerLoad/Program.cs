@@ -25,6 +25,12 @@ if (args is ["idle", ..])
     return await Idle.Run(args[1..]);
 }
 
+// With "crowd", strangers from many addresses against a running server: see Crowd.cs.
+if (args is ["crowd", ..])
+{
+    return await Crowd.Run(args[1..]);
+}
+
 var ordinaryCount = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
 var loops = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 4;
 var saveCount = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 500;

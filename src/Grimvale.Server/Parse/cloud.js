@@ -173,6 +173,10 @@ function guardClass(className, rule) {
       object.setACL(new Parse.ACL(rules.aclFor(rule, fieldsOf(object), owner)));
     }
     checkSize(object, rule.maxBytes);
+    if (isNew && !request.master) {
+      await checkPerPlayer(parseClass, rule, sent, userId);
+      countNewRow(request.ip, className === '_User' ? 'signUp' : !userId || !rule.perPlayer ? 'anonymous' : undefined, object);
+    }
   });
 
   Parse.Cloud.beforeDelete(parseClass, async request => {
@@ -192,6 +196,54 @@ function guardClass(className, rule) {
     }
     require_((await Promise.all(allowed)).some(Boolean));
   });
+}
+
+const tooMany = message => () => new ParseError(ParseError.REQUEST_LIMIT_EXCEEDED, message);
+
+/** A player keeps a few rows of a class in their own name, and replaces them rather than adding more. */
+async function checkPerPlayer(parseClass, rule, sent, userId) {
+  if (!rule.perPlayer || !userId || !rule.self || sent[rule.self] !== userId) {
+    return;
+  }
+  const kept = await new Parse.Query(parseClass).equalTo(rule.self, userId).count({ useMasterKey: true });
+  require_(kept < rule.perPlayer, tooMany(`A player keeps at most ${rule.perPlayer} rows of this class.`));
+}
+
+// What each address has added in the current window: sign-ups, and rows that no player's bound holds, with their bytes.
+// The window is kept in memory, and starts again when the server does.
+const windowMs = rules.addressQuota.hours * 3600 * 1000;
+const added = new Map();
+// The server's own machine is the operator's and the game's own, as the rate limit has it.
+const ownMachine = new Set(['127.0.0.1', '::1', '::ffff:127.0.0.1']);
+
+function countNewRow(ip, kind, object) {
+  if (kind === undefined || !ip || ownMachine.has(ip)) {
+    return;
+  }
+  const now = Date.now();
+  let counts = added.get(ip);
+  if (!counts || now - counts.since >= windowMs) {
+    if (added.size >= 100000) {
+      for (const [address, old] of added) {
+        if (now - old.since >= windowMs) {
+          added.delete(address);
+        }
+      }
+    }
+    counts = { since: now, signUps: 0, rows: 0, bytes: 0 };
+    added.set(ip, counts);
+  }
+  const quota = rules.addressQuota;
+  if (kind === 'signUp') {
+    require_(counts.signUps < quota.signUps, tooMany(`One address may sign up ${quota.signUps} times in ${quota.hours} hours.`));
+    counts.signUps++;
+    return;
+  }
+  const bytes = sizeOf(object);
+  require_(counts.rows < quota.anonymousRows && counts.bytes + bytes <= quota.anonymousBytes,
+    tooMany(`One address may add ${quota.anonymousRows} rows or ${quota.anonymousBytes} bytes in ${quota.hours} hours.`));
+  counts.rows++;
+  counts.bytes += bytes;
 }
 
 /** Users and accounts keep the access lists that the game gives them. */
@@ -239,6 +291,9 @@ function guardOtherClass(className) {
       require_(request.object.dirtyKeys().every(name => name === 'ACL' || known.has(name)));
     }
     checkSize(request.object, rules.otherMaxBytes);
+    if (!request.master && !request.original) {
+      countNewRow(request.ip, 'anonymous', request.object);
+    }
   });
   Parse.Cloud.beforeFind(className, request => {
     if (!request.master) {
@@ -248,6 +303,19 @@ function guardOtherClass(className) {
 }
 
 module.exports = { guardOtherClass };
+
+// Each log-in leaves a session behind, which would otherwise add a row at every log-in for good. A user keeps the
+// newest few, one for each device that they play on; an older device signs in again, as after any lost session.
+const sessionsKept = 5;
+Parse.Cloud.afterLogin(async request => {
+  // Sorted here: the set-up lets no query through with an order, not even the server's own.
+  const sessions = await new Parse.Query(Parse.Session).equalTo('user', request.object).limit(rules.queryRows)
+    .find({ useMasterKey: true });
+  const older = sessions.sort((a, b) => b.createdAt - a.createdAt).slice(sessionsKept);
+  if (older.length > 0) {
+    await Parse.Object.destroyAll(older, { useMasterKey: true });
+  }
+});
 
 // The server's date and time, as the built-in server gives it. The game never asks.
 Parse.Cloud.define('serverdate', () => {

@@ -23,21 +23,91 @@ const mountPath = `/parse/${appId}`;
 
 const maxBodyBytes = rules.requestBytes;
 
+// The server's own machine is the operator's and the game's own, which the rate limit does not count either.
+const ownMachine = new Set(['127.0.0.1', '::1', '::ffff:127.0.0.1']);
+
 function refuse(response, status, code, error) {
   response.status(status).json({ code, error });
 }
 
 const queryParameters = new Set(['where', 'keys', 'limit', 'count']);
 const wholeLimit = /^[0-9]{1,9}$/;
+const { inValues, orClauses, depth: conditionDepth } = rules.conditionLimits;
+// A body holds a query's where one level down; nothing that the game writes nests deeper.
+const bodyDepth = conditionDepth + 1;
+const listOperators = new Set(['$in', '$nin', '$all']);
+const clauseOperators = new Set(['$or', '$and', '$nor']);
+const tooLarge = { code: 116, error: 'The request is too large.' };
 
-function holdsNul(value) {
-  if (typeof value === 'string') {
-    return value.includes('\u0000');
-  }
-  if (value && typeof value === 'object') {
-    return Object.entries(value).some(([name, item]) => name.includes('\u0000') || holdsNul(item));
+/**
+ * Whether a JSON text nests objects and lists deeper than the bound, read as text before anything parses it, so that
+ * no walk of a parsed value can run out of stack.
+ */
+function nestsDeeperThan(text, bound) {
+  let level = 0;
+  let inText = false;
+  let escaped = false;
+  for (let at = 0; at < text.length; at++) {
+    const c = text.charCodeAt(at);
+    if (inText) {
+      if (escaped) {
+        escaped = false;
+      } else if (c === 0x5c) {
+        escaped = true;
+      } else if (c === 0x22) {
+        inText = false;
+      }
+    } else if (c === 0x22) {
+      inText = true;
+    } else if (c === 0x5b || c === 0x7b) {
+      if (++level > bound) {
+        return true;
+      }
+    } else if (c === 0x5d || c === 0x7d) {
+      level--;
+    }
   }
   return false;
+}
+
+/** Parses a JSON text of a request, refusing one that nests too deeply. Returns { value } or { problem }. */
+function parseJson(text, bound) {
+  if (nestsDeeperThan(text, bound)) {
+    return { problem: { code: 107, error: `A request may nest at most ${bound} levels.` } };
+  }
+  try {
+    return { value: JSON.parse(text) };
+  } catch {
+    return { problem: { code: 107, error: 'Invalid JSON.' } };
+  }
+}
+
+/**
+ * The first thing in a parsed value that the database answers with an internal error or a long stall rather than a
+ * refusal: a text or a name holding NUL, or a list or clause operator longer than a condition may be. The walk keeps
+ * its own list of what is left to look at, so that its depth costs no stack.
+ */
+function badContent(root) {
+  const left = [root];
+  while (left.length > 0) {
+    const value = left.pop();
+    if (typeof value === 'string') {
+      if (value.includes('\u0000')) {
+        return { code: 107, error: 'A text may not hold the character NUL.' };
+      }
+    } else if (value && typeof value === 'object') {
+      for (const [name, item] of Array.isArray(value) ? value.entries() : Object.entries(value)) {
+        if (typeof name === 'string' && name.includes('\u0000')) {
+          return { code: 107, error: 'A text may not hold the character NUL.' };
+        }
+        if (Array.isArray(item) && ((listOperators.has(name) && item.length > inValues) || (clauseOperators.has(name) && item.length > orClauses))) {
+          return { code: 102, error: `A condition may hold at most ${inValues} values and ${orClauses} clauses.` };
+        }
+        left.push(item);
+      }
+    }
+  }
+  return undefined;
 }
 
 /** An access list maps "*" or a user's object id to its "read" and "write" flags, as the built-in server requires. */
@@ -49,7 +119,8 @@ function isAcl(acl) {
 
 /**
  * What the database answers with an internal error rather than a refusal, in a query's parameters: one that the game
- * does not use (such as a skip below zero), a limit that is no whole number, a text holding NUL. Returns the refusal.
+ * does not use (such as a skip below zero), a limit that is no whole number, a where that is no object, a condition
+ * too large or too deep. Returns the refusal.
  */
 function badQuery(parameters) {
   const unknown = Object.keys(parameters).find(name => !queryParameters.has(name) && !name.startsWith('_'));
@@ -60,26 +131,34 @@ function badQuery(parameters) {
   if (limit !== undefined && !(typeof limit === 'number' ? Number.isInteger(limit) && limit >= 0 && limit < 1e9 : wholeLimit.test(String(limit)))) {
     return { code: 102, error: 'The limit must be a whole number.' };
   }
+  if (where === undefined) {
+    return undefined;
+  }
   let conditions = where;
   if (typeof where === 'string') {
-    try {
-      conditions = JSON.parse(where);
-    } catch {
-      return { code: 107, error: 'Invalid JSON.' };
+    const parsed = parseJson(where, conditionDepth);
+    if (parsed.problem) {
+      return parsed.problem;
     }
+    conditions = parsed.value;
+  } else if (nestsDeeperThan(JSON.stringify(where), conditionDepth)) {
+    return { code: 102, error: `A condition may nest at most ${conditionDepth} levels.` };
   }
-  return holdsNul(conditions) ? { code: 107, error: 'A text may not hold the character NUL.' } : undefined;
+  if (!conditions || typeof conditions !== 'object' || Array.isArray(conditions)) {
+    return { code: 102, error: 'The conditions of a query are an object.' };
+  }
+  return badContent(conditions);
 }
 
 // Values that the server chokes on rather than refuses: a date that does not parse, or a file, ends the whole process
 // when a trigger refuses its row, and an increment of a text or by something that is not a number answers 500. The
 // game sends texts, numbers, flags, dates and increments, which the built-in server alone knows too, and refuses
 // anything else with these same codes.
-function badValue(classMatch, body) {
+function badValue(className, body) {
   if (!body || typeof body !== 'object' || Array.isArray(body)) {
     return undefined;
   }
-  const rule = classMatch ? rules.classes[classMatch[1]] : undefined;
+  const rule = className ? rules.classes[className] : undefined;
   const notAValue = { code: 111, error: 'A value must be a text, a number, a flag or a date.' };
   for (const [name, value] of Object.entries(body)) {
     if (name === 'ACL' || value === null || typeof value !== 'object') {
@@ -91,7 +170,7 @@ function badValue(classMatch, body) {
       }
       const type = rule ? rule.fields[name] : undefined;
       if (type !== undefined && type !== 'Number') {
-        return { code: 111, error: `Schema mismatch for ${classMatch[1]}.${name}; expected ${type} but got Number.` };
+        return { code: 111, error: `Schema mismatch for ${className}.${name}; expected ${type} but got Number.` };
       }
     } else if (Array.isArray(value) || value.__type !== 'Date' || Object.keys(value).length !== 2
       || typeof value.iso !== 'string' || !isStamp(value.iso)) {
@@ -106,6 +185,144 @@ function isStamp(iso) {
   return /^[0-9]{4}-[0-9]{2}-[0-9]{2}T[0-9]{2}:[0-9]{2}:[0-9]{2}(\.[0-9]{1,3})?Z$/.test(iso) && !Number.isNaN(Date.parse(iso));
 }
 
+// The server routes its paths without regard to capitals, and a path may come with doubled slashes or escapes; the
+// checks here compare paths exactly, so only the one spelling of each path that the game uses is let through: the
+// mount path as it is, then route words in small letters and names of letters, digits and underscores.
+const canonicalPath = new RegExp(`^${mountPath.replace(/[.*+?^${}()|[\]\\]/g, '\\$&')}(/[a-z]+(/[A-Za-z0-9_]+)*)?/?$`);
+
+// What a body may hold whatever its route: a query, or a row of a small class.
+const smallBody = 65536;
+
+/**
+ * The most bytes that a body to this route may hold: a row of its class, its texts escaped, or a query. Nobody signed in
+ * writes more than a small row, such as a log or a counted download.
+ */
+function bodyLimit(request, className) {
+  const rule = className ? rules.classes[className] : rules.classes._User;
+  const rowBytes = rule ? rule.maxBytes : rules.otherMaxBytes;
+  const signedIn = request.headers['x-parse-session-token'] !== undefined || request.headers['x-parse-master-key'] !== undefined;
+  // The body holds the row's fields, written as the row's size counts them, and a little besides.
+  return signedIn ? Math.min(maxBodyBytes, rowBytes + smallBody) : smallBody;
+}
+
+// How many bodies each address is sending at once. One address may send as many as the rate limit answers at once and
+// lets wait; past that a body is refused before it is read, so that many large bodies cost no more than those.
+const reading = new Map();
+const readingAtOnce = rules.rateLimit.concurrent + rules.rateLimit.waiting;
+
+/**
+ * Reads a body to its limit. Past the limit it keeps nothing, and answers once the client has sent the rest, so that the
+ * client hears the answer; a body far past the limit is cut off.
+ */
+function readBody(request, response, limit, then) {
+  const declared = Number(request.headers['content-length'] || 0);
+  const chunks = [];
+  let size = 0;
+  const tooMuch = () => size > limit || declared > limit;
+  const answer = () => {
+    if (!response.headersSent) {
+      response.set('Connection', 'close');
+      refuse(response, 413, tooLarge.code, tooLarge.error);
+    }
+  };
+  request.on('data', chunk => {
+    size += chunk.length;
+    if (!tooMuch()) {
+      chunks.push(chunk);
+    } else if (size > 4 * maxBodyBytes) {
+      answer();
+      request.destroy();
+    }
+  });
+  request.on('end', () => {
+    if (tooMuch()) {
+      answer();
+    } else {
+      then(Buffer.concat(chunks).toString('utf8'));
+    }
+  });
+}
+
+// A query of a class that the rules index, naming none of its indexed fields by a value or a list of values, reads every
+// row of the class. However many addresses send them, only a few such scans run at once and a few more wait; the rest
+// are told to wait (429), so that scans cannot hold up the queries that an index answers, such as every player's own.
+const scans = newGate(rules.rateLimit.concurrent, rules.rateLimit.waiting);
+// A large body takes the server's one thread for a while to read, check and store, whoever sends it; only one is
+// handled at once, so that everyone else's requests are answered in between.
+const largeBodies = newGate(1, rules.rateLimit.waiting);
+
+function newGate(most, mostWaiting) {
+  return { running: 0, waiting: [], most, mostWaiting };
+}
+
+function isScan(className, where) {
+  const rule = rules.classes[className];
+  const fields = rule ? rules.indexed.filter(field => Object.prototype.hasOwnProperty.call(rule.fields, field)) : [];
+  let conditions = where || {};
+  if (typeof where === 'string') {
+    try {
+      conditions = JSON.parse(where);
+    } catch {
+      return false;
+    }
+  }
+  const found = condition => typeof condition === 'string' || typeof condition === 'number'
+    || (Boolean(condition) && typeof condition === 'object' && Array.isArray(condition.$in));
+  return fields.length > 0 && !fields.some(field => found(conditions[field]));
+}
+
+/** Lets a request go on, a scan once one of the few places for scans is free. */
+function whenItMayRun(request, response, className, where, go) {
+  if (!className || !isCounted(request) || !isScan(className, where)) {
+    go();
+    return;
+  }
+  through(scans, response, go);
+}
+
+/** Lets a request go on once the gate has a free place, lets it wait while a few wait, or tells it to wait (429). */
+function through(gate, response, go) {
+  let closed = false;
+  const start = () => {
+    // A request that went away while it waited passes its place on.
+    if (closed) {
+      finished();
+      return;
+    }
+    response.on('close', finished);
+    go();
+  };
+  function finished() {
+    const next = gate.waiting.shift();
+    if (next) {
+      next();
+    } else {
+      gate.running--;
+    }
+  }
+  response.on('close', () => {
+    closed = true;
+    const at = gate.waiting.indexOf(start);
+    if (at >= 0) {
+      gate.waiting.splice(at, 1);
+    }
+  });
+  if (gate.running < gate.most) {
+    gate.running++;
+    start();
+  } else if (gate.waiting.length < gate.mostWaiting) {
+    gate.waiting.push(start);
+  } else {
+    response.set('Connection', 'close');
+    refuse(response, 429, 155, 'Too many requests.');
+  }
+}
+
+/** Whether the rate limit counts the request: neither the operator's nor one from the server's own machine. */
+function isCounted(request) {
+  return Boolean(request.ip) && !ownMachine.has(request.ip) && request.headers['x-parse-master-key'] === undefined;
+}
+
 // Before the server itself: a class that the rules do not list gets its guard from the cloud code, and a write's fields
 // are checked for names the protocol allows. A trigger's copy of the row would drop the whole write for one bad name
 // and store an empty row; the server without triggers refuses it, and so does this.
@@ -113,84 +330,104 @@ function checkRequests(request, response, next) {
   // The server's own rate limit answers 429 with the code of a failed connection; the protocol has one for this.
   const json = response.json.bind(response);
   response.json = body => json(response.statusCode === 429 && body && body.code === 100 ? { ...body, code: 155 } : body);
-  const route = request.path.startsWith(`${mountPath}/`) ? request.path.slice(mountPath.length) : '';
-  const other = /^\/classes\/([^/?]+)/.exec(route);
-  if (other && rules.isName(other[1])) {
-    require('./cloud').guardOtherClass(other[1]);
-  }
-  // A query's parameters reach the database as they stand, which answers 500 to some.
-  const badGet = request.method === 'GET' && /^\/classes\//.test(route) ? badQuery(request.query) : undefined;
-  if (badGet) {
-    refuse(response, 400, badGet.code, badGet.error);
+  if (!canonicalPath.test(request.path)) {
+    refuse(response, 404, 119, 'There is nothing at this path.');
+    request.resume();
     return;
   }
-  const isWrite = ['POST', 'PUT'].includes(request.method) && /^\/(classes|users)(\/|$)/.test(route)
-    && !(request.headers['content-type'] || '').startsWith('multipart/');
-  if (!isWrite) {
-    next();
+  const route = request.path.slice(mountPath.length);
+  const other = /^\/classes\/([^/]+)/.exec(route);
+  const className = other ? other[1] : undefined;
+  if (className && rules.isName(className)) {
+    require('./cloud').guardOtherClass(className);
+  }
+  // A query's parameters reach the database as they stand, which answers 500 to some. Every parameter is a text; one
+  // written in brackets would come as an object.
+  const parameters = Object.values(request.query);
+  const badParameter = parameters.some(value => typeof value !== 'string') ? { code: 102, error: 'A parameter is a text.' }
+    : parameters.some(value => value.includes('\u0000')) ? { code: 107, error: 'A text may not hold the character NUL.' }
+      : request.method === 'GET' && className ? badQuery(request.query) : undefined;
+  if (badParameter) {
+    refuse(response, 400, badParameter.code, badParameter.error);
+    request.resume();
     return;
   }
-  if (Number(request.headers['content-length'] || 0) > maxBodyBytes) {
-    refuse(response, 413, 116, 'The request is too large.');
+  const hasBody = Number(request.headers['content-length'] || 0) > 0 || request.headers['transfer-encoding'] !== undefined;
+  if (!hasBody || (request.headers['content-type'] || '').startsWith('multipart/')) {
+    whenItMayRun(request, response, request.method === 'GET' ? className : undefined, request.query.where, next);
     return;
   }
-
-  const chunks = [];
-  let size = 0;
-  request.on('data', chunk => {
-    size += chunk.length;
-    if (size > maxBodyBytes) {
-      refuse(response, 413, 116, 'The request is too large.');
+  // Every body is read here, to a limit of its route, and nothing past the limit is kept.
+  const address = request.ip;
+  if (isCounted(request)) {
+    if ((reading.get(address) || 0) >= readingAtOnce) {
+      response.set('Connection', 'close');
+      refuse(response, 429, 155, 'Too many requests.');
       request.destroy();
-    } else {
-      chunks.push(chunk);
-    }
-  });
-  request.on('end', () => {
-    if (size > maxBodyBytes) {
       return;
     }
-    let body;
-    try {
-      body = chunks.length > 0 ? JSON.parse(Buffer.concat(chunks).toString('utf8')) : {};
-    } catch {
-      refuse(response, 400, 107, 'Invalid JSON.');
-      return;
+    reading.set(address, (reading.get(address) || 0) + 1);
+    response.on('close', () => {
+      const left = reading.get(address) - 1;
+      if (left > 0) {
+        reading.set(address, left);
+      } else {
+        reading.delete(address);
+      }
+    });
+  }
+  const limit = bodyLimit(request, className);
+  const read = () => readBody(request, response, limit, text => checkBody(request, response, next, route, className, text));
+  const declared = Number(request.headers['content-length'] || 0);
+  const isLarge = declared > smallBody || request.headers['content-length'] === undefined;
+  // A body past its limit is refused as it is read, whichever gate it would pass.
+  if (isCounted(request) && limit > smallBody && isLarge && declared <= limit) {
+    through(largeBodies, response, read);
+  } else {
+    read();
+  }
+}
+
+function checkBody(request, response, next, route, className, text) {
+  const parsed = text.length > 0 ? parseJson(text, bodyDepth) : { value: {} };
+  const body = parsed.value;
+  const problemOf = () => {
+    if (parsed.problem) {
+      return parsed.problem;
     }
-    if (holdsNul(body)) {
-      refuse(response, 400, 107, 'A text may not hold the character NUL.');
-      return;
+    const content = badContent(body);
+    if (content) {
+      return content;
+    }
+    if (!body || typeof body !== 'object' || Array.isArray(body)) {
+      return undefined;
     }
     // A query may come as a POST that says it is a GET, past the checks above.
-    if (body && typeof body === 'object' && body._method !== undefined) {
-      const problem = body._method === 'GET' ? badQuery(body) : { code: 119, error: 'Only a query may come in another method.' };
-      if (problem) {
-        refuse(response, 400, problem.code, problem.error);
-        return;
-      }
-      request.body = body;
-      next();
-      return;
+    if (body._method !== undefined) {
+      return body._method === 'GET' ? badQuery(body) : { code: 119, error: 'Only a query may come in another method.' };
     }
-    const bad = body && typeof body === 'object' && !Array.isArray(body)
-      ? Object.keys(body).find(name => !name.startsWith('_') && !rules.isName(name)) : undefined;
+    const isWrite = ['POST', 'PUT'].includes(request.method) && /^\/(classes|users)(\/|$)/.test(route);
+    if (!isWrite) {
+      return undefined;
+    }
+    const bad = Object.keys(body).find(name => !name.startsWith('_') && !rules.isName(name));
     if (bad !== undefined) {
-      refuse(response, 400, 105, `Invalid field name: ${bad}.`);
-      return;
+      return { code: 105, error: `Invalid field name: ${bad}.` };
     }
-    if (body && typeof body === 'object' && body.ACL !== undefined && !isAcl(body.ACL)) {
-      refuse(response, 400, 123, 'Invalid ACL.');
-      return;
+    if (body.ACL !== undefined && !isAcl(body.ACL)) {
+      return { code: 123, error: 'Invalid ACL.' };
     }
-    const problem = badValue(/^\/classes\/([A-Za-z_][A-Za-z0-9_]*)/.exec(route), body);
-    if (problem) {
-      refuse(response, 400, problem.code, problem.error);
-      return;
-    }
-    // The server's own reader sees the request as read, and takes this body.
-    request.body = body;
-    next();
-  });
+    return badValue(className, body);
+  };
+  const problem = problemOf();
+  if (problem) {
+    refuse(response, 400, problem.code, problem.error);
+    return;
+  }
+  // The server's own reader sees the request as read, and takes this body.
+  request.body = body;
+  const isQuery = body && typeof body === 'object' && body._method === 'GET';
+  whenItMayRun(request, response, isQuery ? className : undefined, isQuery ? body.where : undefined, next);
 }
 
 module.exports = {

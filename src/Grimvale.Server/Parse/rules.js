@@ -15,50 +15,104 @@ const indexed = file.indexed;
 /** Whether a text may name a class or a field. */
 const isName = name => typeof name === 'string' && name.length <= file.names.maxLength && namePattern.test(name);
 const rateLimit = file.rateLimit;
+const conditionLimits = file.conditions;
+const addressQuota = file.addressQuota;
 const verbs = ['find', 'get', 'create', 'update', 'delete'];
 
-// The words that classes.json may use, as the built-in server's RuleCheck.cs has them: an unknown word would otherwise
-// refuse everything without a word, and a field that names nothing would never match.
-const who = ['anyone', 'player', 'owner'];
-const owners = ['creator', 'named user'];
-const when = {
-  find: ['query names me', 'query names a player', 'query names key'],
-  get: ['row names me'],
-  create: ['names me'],
-  update: ['row names me', 'carries key'],
-  delete: ['row names me', 'duplicate'],
-};
+// The entries that classes.json may hold and their shapes, which the built-in server's RuleCheck.cs reads too: an unknown
+// word would otherwise refuse everything without a word, and a field that names nothing would never match.
+const vocabulary = JSON.parse(fs.readFileSync(path.join(__dirname, '..', 'BackEnd', 'vocabulary.json'), 'utf8'));
 
-/** The first thing wrong with the rules, as "class.entry: what", or none. */
-function findProblem() {
-  for (const [name, rule] of Object.entries(classes)) {
-    const field = (entry, value) => (value === undefined || Object.prototype.hasOwnProperty.call(rule.fields, value)
-      ? undefined : `${name}.${entry} names "${value}", which is not among its fields`);
-    const problem = (rule.owner !== undefined && !owners.includes(rule.owner) ? `${name}.owner: unknown owner "${rule.owner}"` : undefined)
-      || field('self', rule.self)
-      || (rule.key || []).map(value => field('key', value)).find(Boolean)
-      || (rule.positive || []).map(value => field('positive', value)).find(Boolean);
-    if (problem) {
-      return problem;
-    }
-    for (const verb of verbs) {
-      for (const [index, g] of (rule[verb] || []).entries()) {
-        const at = `${name}.${verb}[${index}]`;
-        const named = (g.fields || []).filter(value => value !== '*' && value !== 'ACL')
-          .concat(Object.keys(g.values || {}), g.stamps || []);
-        const found = !who.includes(g.who) ? `${at}: unknown who "${g.who}"`
-          : g.when !== undefined && !when[verb].includes(g.when) ? `${at}: unknown when "${g.when}" for ${verb}`
-            : named.map(value => field(verb, value)).find(Boolean);
-        if (found) {
-          return found;
-        }
+const isObject = value => value !== null && typeof value === 'object' && !Array.isArray(value);
+const has = (object, name) => Object.prototype.hasOwnProperty.call(object, name);
+const shown = value => (typeof value === 'string' ? `"${value}"` : JSON.stringify(value));
+const firstOf = problems => problems.find(problem => problem !== undefined);
+
+/** The first thing wrong with a rules file, as "class.entry: what", or none. Each step is the one of RuleCheck.cs. */
+function findProblem(file) {
+  if (!isObject(file)) {
+    return 'there are no classes';
+  }
+  return checkObject('', vocabulary.file, file, vocabulary.required.file, {});
+}
+
+function checkObject(at, shape, value, required, context) {
+  if (!isObject(value)) {
+    return `${at} must be an object`;
+  }
+  for (const [name, kind] of Object.entries(shape)) {
+    const here = at ? `${at}.${name}` : name;
+    if (!has(value, name)) {
+      if (required.includes(name)) {
+        return `${here} is missing`;
+      }
+    } else {
+      const problem = checkEntry(here, at, name, kind, value[name], context);
+      if (problem !== undefined) {
+        return problem;
       }
     }
   }
-  return undefined;
+  const unknown = Object.keys(value).find(name => !has(shape, name));
+  return unknown === undefined ? undefined : `${at ? `${at}.${unknown}` : unknown}: unknown entry`;
 }
 
-const problem = findProblem();
+function checkEntry(here, at, name, kind, value, context) {
+  if (Array.isArray(kind)) {
+    // A word of a grant is told by the grant, as its condition is; one of the class by its entry.
+    return typeof value === 'string' && kind.includes(value) ? undefined
+      : `${context.verb === undefined ? here : at}: unknown ${name} ${shown(value)}`;
+  }
+  if (isObject(kind)) {
+    return checkObject(here, kind, value, Object.keys(kind), context);
+  }
+  const must = `${here} must be ${vocabulary.kinds[kind]}`;
+  const isTexts = Array.isArray(value) && value.every(item => typeof item === 'string');
+  // A field named at a grant is told by the grant's verb, one named by the class by its entry.
+  const field = item => (has(context.fields, item) ? undefined
+    : `${context.className}.${context.verb || name} names "${item}", which is not among its fields`);
+  switch (kind) {
+    case 'count':
+      return Number.isInteger(value) && value > 0 && value <= 2147483647 ? undefined : must;
+    case 'text':
+      return typeof value === 'string' ? undefined : must;
+    case 'texts':
+      return isTexts ? undefined : must;
+    case 'field':
+      return typeof value === 'string' ? field(value) : must;
+    case 'fields':
+      return isTexts ? firstOf(value.map(field)) : must;
+    case 'grant fields':
+      return isTexts ? firstOf(value.filter(item => item !== '*' && item !== 'ACL').map(field)) : must;
+    case 'types':
+      return isObject(value) ? firstOf(Object.values(value).map(type => (typeof type === 'string' && vocabulary.types.includes(type)
+        ? undefined : `${here}: unknown type ${shown(type)}`))) : must;
+    case 'pins':
+      return isObject(value) ? firstOf(Object.keys(value).map(field)) : must;
+    case 'when':
+      return typeof value === 'string' && vocabulary.when[context.verb].includes(value) ? undefined
+        : `${at}: unknown when ${shown(value)} for ${context.verb}`;
+    case 'grants':
+      return Array.isArray(value) ? firstOf(value.map((grant, index) => checkObject(`${here}[${index}]`, vocabulary.grant, grant,
+        vocabulary.required.grant, { ...context, verb: name }))) : must;
+    case 'classes':
+      return isObject(value) ? firstOf(Object.entries(value).map(([className, rule]) => checkClass(className, rule))) : must;
+    default:
+      return `${here}: the vocabulary has no kind "${kind}"`;
+  }
+}
+
+function checkClass(className, rule) {
+  const fields = isObject(rule) && isObject(rule.fields) ? rule.fields : {};
+  const problem = checkObject(className, vocabulary.class, rule, vocabulary.required.class, { className, fields });
+  if (problem !== undefined) {
+    return problem;
+  }
+  const [entry, needed] = Object.entries(vocabulary.needs).find(([name, other]) => has(rule, name) && !has(rule, other)) || [];
+  return entry === undefined ? undefined : `${className}.${entry} needs ${needed}`;
+}
+
+const problem = findProblem(file);
 if (problem) {
   throw new Error(`classes.json: ${problem}`);
 }
@@ -85,9 +139,14 @@ function schemaDefinitions() {
       }
     }
     const find = permission(rule.find);
+    // The fields by which the game finds rows, as the built-in server indexes them: a player, a cloud save's social ids.
+    // The database names an index once for all classes.
+    const indexes = Object.fromEntries(indexed.filter(name => Object.prototype.hasOwnProperty.call(rule.fields, name))
+      .map(name => [`${className}_${name}`, { [name]: 1 }]));
     return {
       className,
       fields,
+      ...(className !== '_User' && Object.keys(indexes).length > 0 ? { indexes } : {}),
       classLevelPermissions: {
         find,
         count: find,
@@ -234,10 +293,13 @@ function canonical(value) {
 }
 
 module.exports = {
+  findProblem,
   classes,
   otherMaxBytes,
   queryRows,
   rateLimit,
+  conditionLimits,
+  addressQuota,
   requestBytes,
   isName,
   indexed,

@@ -221,6 +221,66 @@ public sealed class HostileRequestTests : IDisposable
         Assert.All(readable, reply => Assert.DoesNotContain(social[1..], reply, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Requests that once stopped a server or got an internal error: bodies nested past any walk, conditions too large for
+    /// the database, texts holding NUL, and the same paths spelt in capitals. Each gets a refusal with the protocol's code
+    /// or an ordinary answer, and the server goes on answering.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Servers))]
+    public void NoRequestStopsTheServerOrGetsAnInternalError(string server)
+    {
+        using var parse = Connect(server);
+        var player = As.Of(parse.NewGuest());
+        string Nested(int depth, string name = "LogType") => $"{{\"{name}\":{new string('[', depth)}{new string(']', depth)}}}";
+        string Query(string conditions) => $"{{\"_method\":\"GET\",\"where\":{conditions},\"limit\":5}}";
+        string Ids(int count) => string.Join(',', Enumerable.Range(0, count).Select(i => $"\"id{i:D8}\""));
+        var inList = (int)JsonNode.Parse(File.ReadAllText(RecordClassTests.RulesFile()))!["conditions"]!["inValues"]!;
+        var (upper, app) = ($"/PARSE/{AppId}/", $"/parse/{AppId.ToUpperInvariant()}/");
+        var badDate = $"{{\"GID\":\"x\",\"UserID\":\"other\",\"SaveDate\":{{\"__type\":\"Date\",\"iso\":\"not a date\"}}}}";
+        var cases = new (string What, As Who, string Method, string Path, string? Body, bool MustRefuse)[]
+        {
+            ("a log nested 100,000 deep", As.Anonymous, "POST", "classes/CheckLog", Nested(100_000), true),
+            ("a log nested 20,000 deep", As.Anonymous, "POST", "classes/CheckLog", Nested(20_000), true),
+            ("a sign-up nested 5,000 deep", As.Anonymous, "POST", "users", Nested(5_000, "username"), true),
+            ("a query by another method nested 3,000 deep", player, "POST", "classes/DbPvpUserInfo", Query(Nested(3_000, "UserID")), true),
+            ("a function's body nested 20,000 deep", As.Anonymous, "POST", "functions/serverdate", Nested(20_000, "a"), true),
+            ("a where nested 1,000 deep", As.Anonymous, "GET", $"classes/ServerInfo?where={Uri.EscapeDataString(Nested(1_000, "PvpOpen"))}", null, true),
+            ("a where that is a number", As.Anonymous, "GET", "classes/ServerInfo?where=1", null, true),
+            ("a where that is a list", As.Anonymous, "GET", "classes/ServerInfo?where=%5B%5D", null, true),
+            ("a log-in named with NUL", As.Anonymous, "POST", "login", "{\"username\":\"a\\u0000b\",\"password\":\"x\"}", true),
+            ("heroes among 100,000 ids", player, "POST", "classes/DbPvpUserInfo", Query($"{{\"UserID\":{{\"$in\":[{Ids(100_000)}]}}}}"), true),
+            ("heroes among one id too many", player, "POST", "classes/DbPvpUserInfo", Query($"{{\"UserID\":{{\"$in\":[{Ids(inList + 1)}]}}}}"), true),
+            ("heroes among as many ids as a condition may hold", player, "POST", "classes/DbPvpUserInfo", Query($"{{\"UserID\":{{\"$in\":[{Ids(inList)}]}}}}"), false),
+            ("a log of 3 MiB in capitals", As.Anonymous, "POST", upper + "classes/CheckLog", $"{{\"LogType\":\"{new string('x', 3 << 20)}\"}}", true),
+            ("a log nested deep in capitals", As.Anonymous, "POST", app + "classes/CheckLog", Nested(20_000), true),
+            ("a save with a date that does not parse, in capitals", player, "POST", upper + "classes/UserInfo", badDate, true),
+            ("a save with a date that does not parse, the route in capitals", player, "POST", $"/parse/{AppId}/CLASSES/UserInfo", badDate, true),
+            ("a where that is a number, in capitals", As.Anonymous, "GET", app + "classes/ServerInfo?where=1", null, true),
+            ("a user named with NUL, in capitals", As.Anonymous, "POST", upper + "users", "{\"username\":\"a\\u0000b\",\"password\":\"x\"}", true),
+        };
+
+        if (server == ParsePeer.Real)
+        {
+            // Only Parse Server logs in by a query as well.
+            cases = [.. cases, ("a log-in asked for with NUL", As.Anonymous, "GET", "login?username=a%00b&password=x", null, true)];
+        }
+
+        var failures = new List<string>();
+        foreach (var (what, who, method, path, body, mustRefuse) in cases)
+        {
+            var (status, reply) = parse.SendText(who, method, path, body);
+            var isRefusal = status is >= 400 and < 500 && reply["code"] is JsonValue code && code.TryGetValue<int>(out _);
+            if (!(isRefusal || (!mustRefuse && status is >= 200 and < 300)))
+            {
+                failures.Add($"{what}: {status} {reply.ToJsonString()[..Math.Min(200, reply.ToJsonString().Length)]}");
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join('\n', failures));
+        parse.Must(As.Anonymous, "GET", "classes/ServerInfo?limit=1");
+    }
+
     public void Dispose()
     {
         own?.Dispose();

@@ -45,9 +45,15 @@ internal sealed class RawParse : IDisposable
         public static As Of(Player player) => new(player.Token);
     }
 
-    public (int Status, JsonObject Reply) Send(As who, string method, string path, JsonNode? body = null)
+    public (int Status, JsonObject Reply) Send(As who, string method, string path, JsonNode? body = null) =>
+        SendText(who, method, path, body?.ToJsonString());
+
+    /// <summary>Sends a body as it stands, such as one nested deeper than a JSON writer goes.</summary>
+    /// <param name="path">Below the back end's path, or from the server's root when it starts with a slash.</param>
+    public (int Status, JsonObject Reply) SendText(As who, string method, string path, string? body)
     {
-        using var request = new HttpRequestMessage(new HttpMethod(method), root + path);
+        var address = path.StartsWith('/') ? new Uri(new Uri(root), path).AbsoluteUri : root + path;
+        using var request = new HttpRequestMessage(new HttpMethod(method), address);
         request.Headers.Add("X-Parse-Application-Id", AppId);
         if (who.IsOperator)
         {
@@ -60,7 +66,7 @@ internal sealed class RawParse : IDisposable
 
         if (body is not null)
         {
-            request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
+            request.Content = new StringContent(body, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
         }
 
         using var response = (who.IsOperator && !who.IsElsewhere ? operatorHttp : http).Send(request);

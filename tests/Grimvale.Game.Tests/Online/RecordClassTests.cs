@@ -38,7 +38,7 @@ public sealed class RecordClassTests
         : type.IsPrimitive || type == typeof(decimal) ? "Number"
         : type.Name;
 
-    private static string RulesFile()
+    internal static string RulesFile()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
