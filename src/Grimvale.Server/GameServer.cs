@@ -12,10 +12,12 @@ public sealed class GameServer : IDisposable
 
     private readonly WebApplication app;
     private readonly CancellationTokenSource stopping = new();
+    private readonly RequestLimits limits;
 
     private GameServer(ServerOptions options)
     {
         Options = options;
+        limits = new RequestLimits(options);
         Database = new Database(options.DataFolder);
         Users = new UserStore(Database, options.Clock);
         Objects = new ObjectStore(Database, options.Clock, Path.Combine(options.ContentFolder, "server", "seed"), Users.IdOfName);
@@ -31,10 +33,9 @@ public sealed class GameServer : IDisposable
             kestrel.Limits.MaxRequestBodySize = BadRequests.DrainBytes;
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
-        RequestLimits.Add(builder.Services, options);
         app = builder.Build();
         app.Use(ReportErrors);
-        app.UseRateLimiter();
+        app.Use(limits.Apply);
         app.Use((context, next) => BadRequests.Apply(context, next, options.LogError));
         app.Use((context, next) => Faults.Apply(context, next, stopping.Token));
 
@@ -101,6 +102,7 @@ public sealed class GameServer : IDisposable
             await app.StopAsync(patience.Token);
             await app.DisposeAsync();
         }).GetAwaiter().GetResult();
+        limits.Dispose();
         Database.Dispose();
     }
 
