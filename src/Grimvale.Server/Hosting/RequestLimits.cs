@@ -9,8 +9,9 @@ namespace Grimvale.Server;
 /// </summary>
 /// <remarks>
 /// The limiters are made when another client first asks: a partitioned limiter wakes ten times a second for as long as
-/// it exists, which would keep a minimised game, whose built-in server only it uses, from sleeping. For the same reason
-/// the requests are counted here and not by the web framework's own middleware, which keeps such a limiter from the start.
+/// it exists, which would keep a minimised game, whose built-in server only it uses, from sleeping. For the same
+/// reason the requests are counted here and not by the web framework's own middleware, which keeps such a limiter
+/// from the start.
 /// </remarks>
 internal sealed class RequestLimits(ServerOptions options) : IDisposable
 {
