@@ -12,10 +12,12 @@ public sealed class GameServer : IDisposable
 
     private readonly WebApplication app;
     private readonly CancellationTokenSource stopping = new();
+    private readonly RequestLimits limits;
 
     private GameServer(ServerOptions options)
     {
         Options = options;
+        limits = new RequestLimits(options);
         Database = new Database(options.DataFolder);
         Quotas = new AddressQuotas(Database, options.Clock, options.AddressQuota);
         Users = new UserStore(Database, options.Clock) { Quotas = Quotas };
@@ -34,11 +36,10 @@ public sealed class GameServer : IDisposable
         });
         Connections.KeepListening(builder.Services);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
-        RequestLimits.Add(builder.Services, options);
         app = builder.Build();
         app.Use(ReportErrors);
         ClientAddress.TrustProxies(app, options);
-        app.UseRateLimiter();
+        app.Use(limits.Apply);
         app.Use((context, next) => BadRequests.Apply(context, next, options.LogError));
         app.Use((context, next) => Faults.Apply(context, next, stopping.Token));
 
@@ -114,6 +115,7 @@ public sealed class GameServer : IDisposable
             await app.StopAsync(patience.Token);
             await app.DisposeAsync();
         }).GetAwaiter().GetResult();
+        limits.Dispose();
         Database.Dispose();
     }
 

@@ -28,4 +28,20 @@ public class TestGameTests
         game.Show(Kit.Button("Ok", TextId.Ok, () => throw new InvalidOperationException()));
         Assert.Throws<PlaytestException>(() => game.Tap("Ok"));
     }
+
+    /// <summary>
+    /// Saved at every frame, as the killer's victim is, with the saves written beside the frames: each request of the
+    /// title's downloads waits for a write, which takes many of these frames of a fraction of a millisecond.
+    /// </summary>
+    [Fact]
+    public void AWaitForTheDiskIsMeasuredInTimeNotInFrames()
+    {
+        using var game = new TestGame(writesInFrame: false);
+        game.Load(GameScenes.First);
+        Preferences.SetString("Ballast", new string('x', 2 << 20));
+        var frame = 0;
+        game.Stepped += () => Preferences.SetInt("Frame", ++frame);
+
+        game.ReachTitle();
+    }
 }

@@ -1,45 +1,87 @@
 using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.RateLimiting;
 
 namespace Grimvale.Server;
 
 /// <summary>
 /// Keeps one client from wearing the server down: each address gets so many requests in a window and so many answers
-/// at a time, and is told to slow down past that. The server's own machine is not counted (nor the operator, whose key
-/// game it serves when it is built in (as a real Parse Server leaves out 127.0.0.1).
+/// at a time, and is told to slow down past that. The server's own machine is not counted: it is the game that the
+/// server serves when it is built in (as a real Parse Server leaves out 127.0.0.1), and the only place from which the
+/// operator's key is taken.
 /// </summary>
-internal static class RequestLimits
+/// <remarks>
+/// The limiters are made when another client first asks: a partitioned limiter wakes ten times a second for as long as
+/// it exists, which would keep a minimised game, whose built-in server only it uses, from sleeping. For the same
+/// reason the requests are counted here and not by the web framework's own middleware, which keeps such a limiter
+/// from the start.
+/// </remarks>
+internal sealed class RequestLimits(ServerOptions options) : IDisposable
 {
-    public static void Add(IServiceCollection services, ServerOptions options) => services.AddRateLimiter(limiter =>
-    {
-        var limit = options.RateLimit;
-        limiter.GlobalLimiter = PartitionedRateLimiter.CreateChained(
-            PartitionedRateLimiter.Create<HttpContext, string>(context => IsExempt(context)
-                ? RateLimitPartition.GetNoLimiter("")
-                : RateLimitPartition.GetFixedWindowLimiter(ClientOf(context), _ => new FixedWindowRateLimiterOptions
-                {
-                    PermitLimit = limit.Requests,
-                    Window = TimeSpan.FromSeconds(limit.Seconds),
-                    QueueLimit = 0,
-                })),
-            PartitionedRateLimiter.Create<HttpContext, string>(context => IsExempt(context)
-                ? RateLimitPartition.GetNoLimiter("")
-                : RateLimitPartition.GetConcurrencyLimiter(ClientOf(context), _ => new ConcurrencyLimiterOptions
-                {
-                    PermitLimit = limit.Concurrent,
-                    QueueLimit = limit.Waiting,
-                    QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
-                })));
-        limiter.OnRejected = (rejected, cancellation) =>
-        {
-            rejected.HttpContext.Response.StatusCode = StatusCodes.Status429TooManyRequests;
-            return new ValueTask(rejected.HttpContext.Response.WriteAsJsonAsync(
-                new JsonObject { ["code"] = RequestLimitExceeded, ["error"] = "Too many requests." }, cancellation));
-        };
-    });
-
     /// <summary>The protocol's code for a client that asks too often.</summary>
     private const int RequestLimitExceeded = 155;
+
+    private readonly Lazy<PartitionedRateLimiter<HttpContext>> limiter = new(() => Make(options.RateLimit));
+
+    public async Task Apply(HttpContext context, RequestDelegate next)
+    {
+        if (IsExempt(context))
+        {
+            await next(context);
+            return;
+        }
+
+        var limits = limiter.Value;
+        var lease = limits.AttemptAcquire(context);
+        try
+        {
+            if (!lease.IsAcquired)
+            {
+                lease.Dispose();
+                lease = await limits.AcquireAsync(context, cancellationToken: context.RequestAborted);
+            }
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The client has gone while it waited for its turn.
+            return;
+        }
+
+        using (lease)
+        {
+            if (lease.IsAcquired)
+            {
+                await next(context);
+                return;
+            }
+
+            context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+            await context.Response.WriteAsJsonAsync(
+                new JsonObject { ["code"] = RequestLimitExceeded, ["error"] = "Too many requests." }, context.RequestAborted);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (limiter.IsValueCreated)
+        {
+            limiter.Value.Dispose();
+        }
+    }
+
+    private static PartitionedRateLimiter<HttpContext> Make(RateLimit limit) => PartitionedRateLimiter.CreateChained(
+        PartitionedRateLimiter.Create<HttpContext, string>(context =>
+            RateLimitPartition.GetFixedWindowLimiter(ClientOf(context), _ => new FixedWindowRateLimiterOptions
+            {
+                PermitLimit = limit.Requests,
+                Window = TimeSpan.FromSeconds(limit.Seconds),
+                QueueLimit = 0,
+            })),
+        PartitionedRateLimiter.Create<HttpContext, string>(context =>
+            RateLimitPartition.GetConcurrencyLimiter(ClientOf(context), _ => new ConcurrencyLimiterOptions
+            {
+                PermitLimit = limit.Concurrent,
+                QueueLimit = limit.Waiting,
+                QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
+            })));
 
     private static string ClientOf(HttpContext context) => ClientAddress.Of(context)?.ToString() ?? "";
 

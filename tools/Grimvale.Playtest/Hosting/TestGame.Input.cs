@@ -87,7 +87,7 @@ public sealed partial class TestGame
 
     private void Tap(Func<IEnumerable<SceneObject>> candidates, string what)
     {
-        for (var waited = 0; waited <= TapWaitFrames; waited++)
+        for (var patience = new Patience(TapWaitFrames); ; patience.Step(this))
         {
             if (candidates().Select(Aim).FirstOrDefault(point => point != null) is { } point)
             {
@@ -98,7 +98,10 @@ public sealed partial class TestGame
                 return;
             }
 
-            Step();
+            if (patience.IsUsedUp)
+            {
+                break;
+            }
         }
 
         var reason = candidates().FirstOrDefault(control => control.ActiveInHierarchy) is { } shown

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Grimvale.Server;
 using Microsoft.Extensions.Time.Testing;
 
@@ -16,7 +17,7 @@ public sealed partial class TestGame : IDisposable
     private const float FrameSeconds = 1f / Time.FramesPerSecond;
     private static readonly DateTimeOffset FirstDay = new(2026, 3, 2, 12, 0, 0, TimeSpan.Zero);
 
-    // Real time, and only ever used up by a server that has hung.
+    // Real time, and only ever used up by a server or a disk that has hung.
     private static readonly TimeSpan AnswerPatience = TimeSpan.FromSeconds(60);
 
     private static TestGame? current;
@@ -128,20 +129,23 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Plays for this much of the player's time.</summary>
     public void Run(double seconds) => Step((int)Math.Ceiling(seconds * Time.FramesPerSecond));
 
-    /// <summary>Plays until the condition holds, and fails if it does not within so many frames.</summary>
+    /// <summary>
+    /// Plays until the condition holds, and fails if it does not within so many frames of the game's own, or within
+    /// <see cref="AnswerPatience"/> of frames spent waiting for the disk or the server.
+    /// </summary>
     public void Until(
         Func<bool> condition,
         int frames = DefaultWaitFrames,
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        for (var waited = 0; !condition(); waited++)
+        for (var patience = new Patience(frames); !condition();)
         {
-            if (waited >= frames)
+            if (patience.IsUsedUp)
             {
-                throw Failure($"Waited {frames} frames in vain for {what}.");
+                throw Failure($"Waited {patience} in vain for {what}.");
             }
 
-            Step();
+            patience.Step(this);
         }
     }
 
@@ -236,6 +240,38 @@ public sealed partial class TestGame : IDisposable
             errors.Clear();
             throw Failure($"The game logged an error:\n{logged}");
         }
+    }
+
+    /// <summary>
+    /// How long a wait has lasted. A frame that begins with a request under way while the saves are written beside
+    /// the frames waits for the disk and the server, which take real time however fast the frames run: such frames
+    /// are counted in real time instead. Where each frame waits for its save and its answers, every frame counts, and
+    /// a wait ends at the same frame in every run.
+    /// </summary>
+    private struct Patience(int frames)
+    {
+        private int counted;
+        private TimeSpan outside;
+
+        public readonly bool IsUsedUp => counted >= frames || outside >= AnswerPatience;
+
+        public void Step(TestGame game)
+        {
+            if (game.writesInFrame || Web.IsIdle)
+            {
+                game.Step();
+                counted++;
+                return;
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            game.Step();
+            outside += Stopwatch.GetElapsedTime(start);
+        }
+
+        public override readonly string ToString() => outside >= AnswerPatience
+            ? $"{AnswerPatience.TotalSeconds:0} s for the disk and the server"
+            : $"{frames} frames";
     }
 
     public PlaytestException Failure(string message)

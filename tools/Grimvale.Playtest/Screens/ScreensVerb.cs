@@ -25,17 +25,17 @@ public static class ScreensVerb
         Directory.CreateDirectory(folder);
         using var window = new GameWindow(isPaced: false);
         var failures = 0;
-        foreach (var (tour, type) in Tours.Where(tour => only == null || tour.Key == only))
+        foreach (var tour in Tours.Keys.Where(tour => only == null || tour == only))
         {
             try
             {
-                ((ITour)Activator.CreateInstance(type)!).Run(new Photographer(name =>
+                RunTour(tour, name =>
                 {
                     var isScreen = Enum.GetNames<UIType>().Contains(name.Split('-')[0]);
                     var file = Path.Combine(folder, isScreen ? $"{name}.png" : $"{tour}-{name}.png");
                     window.SaveScreenshot(file, height * Screen.Width / Screen.Height, height);
                     Console.WriteLine($"{file} ({window.DrawCalls} draw calls)");
-                }));
+                });
             }
             catch (Exception error)
             {
@@ -46,4 +46,8 @@ public static class ScreensVerb
 
         return failures == 0 ? 0 : 1;
     }
+
+    /// <summary>Plays one tour, and hands over the name of each picture it would take.</summary>
+    public static void RunTour(string tour, Action<string> shoot) =>
+        ((ITour)Activator.CreateInstance(Tours[tour])!).Run(new Photographer(shoot));
 }

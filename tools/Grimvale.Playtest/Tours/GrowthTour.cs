@@ -107,7 +107,9 @@ public sealed class GrowthTour : ITour
         {
             game.Until(() => !screen.IsBlocking);
             photographer.Shoot(game, name, 0.35f);
-            game.Run(1.5);
+
+            // The result covers the bench until it closes by itself, however long it stays.
+            game.Until(() => !game.Has("upgrade_bench/Success") && !game.Has("upgrade_bench/Failure"));
         }
     }
 
