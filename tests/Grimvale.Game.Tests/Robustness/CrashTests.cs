@@ -32,6 +32,23 @@ public sealed class CrashTests
     }
 
     [Fact]
+    public void AClaimIsSavedInItsFrameWithTheTallyOfClaims()
+    {
+        using var game = TestGame.AtStage();
+        game.Run(1.1);
+        var mission = TableData.Instance.GetDayMissionList()[0];
+        for (var kill = 0; kill < mission.goal; kill++)
+        {
+            Goals.AddCount(AchieveType.KillMonster);
+        }
+
+        game.Tap("AchievementButton");
+        game.TapText(TextId.GoalReceive);
+
+        Assert.Equal(Holdings.Live(), Holdings.Saved());
+    }
+
+    [Fact]
     public void TheStampThatAKillLeavesPaysNothingWhileTheGameRuns()
     {
         using var game = TestGame.AtStage(account => account.Level = Level);
