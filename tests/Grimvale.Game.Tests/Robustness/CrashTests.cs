@@ -1,3 +1,5 @@
+using Grimvale.Server;
+
 namespace Grimvale.Game.Tests;
 
 /// <summary>A crash, as a power cut or a killed process, costs no more than a quit.</summary>
@@ -46,6 +48,30 @@ public sealed class CrashTests
         game.TapText(TextId.GoalReceive);
 
         Assert.Equal(Holdings.Live(), Holdings.Saved());
+    }
+
+    [Fact]
+    public void AKillAfterAReturnFromTheBackgroundStillPaysTheAbsence()
+    {
+        using var game = TestGame.AtStage(account => account.Level = Level);
+        game.UntilFighting();
+        game.KillAndGoOn();
+
+        // On the return the clock answers its own fetch but not the check's, which follows it. So the check still
+        // waits when a monster dies and the game ends.
+        game.Pause();
+        var asked = 0;
+        game.Server.Faults.Set(Service.Clock, Fault.Silent, _ => Interlocked.Increment(ref asked) == 2);
+        var away = TimeSpan.FromMinutes(20);
+        game.Resume(away);
+        game.KillAndGoOn();
+        var gold = Profile.GetCurGold();
+        game.Server.Faults.Clear();
+        game.Restart(crash: true);
+
+        game.Until(game.Has<ShopResultUI>);
+        Assert.True(Profile.GetCurGold() - gold >= away.TotalSeconds * g_Arg.restRewardGold * Level);
+        game.TakeReward();
     }
 
     [Fact]
