@@ -57,17 +57,41 @@ public sealed class CrashTests
         game.UntilFighting();
         game.KillAndGoOn();
 
-        // On the return the clock answers its own fetch but not the check's, which follows it. So the check still
-        // waits when a monster dies and the game ends.
+        // The return's check asks for the time and hears nothing, while a later fetch of the clock's own is answered:
+        // so the check still waits when a monster dies and the game ends.
         game.Pause();
-        var asked = 0;
-        game.Server.Faults.Set(Service.Clock, Fault.Silent, _ => Interlocked.Increment(ref asked) == 2);
+        var isSilent = true;
+        game.Server.Faults.Set(Service.Clock, Fault.Silent, _ => Volatile.Read(ref isSilent));
         var away = TimeSpan.FromMinutes(20);
         game.Resume(away);
+        Assert.True(SpinWait.SpinUntil(() => game.Server.Faults.SilencedCount == 2, TimeSpan.FromSeconds(30)));
+        Volatile.Write(ref isSilent, false);
+        TimeManager.Instance.startGetServerTime();
+        game.Until(() => TimeManager.Instance.isSuccess);
         game.KillAndGoOn();
         var gold = Profile.GetCurGold();
         game.Server.Faults.Clear();
         game.Restart(crash: true);
+
+        game.Until(game.Has<ShopResultUI>);
+        Assert.True(Profile.GetCurGold() - gold >= away.TotalSeconds * g_Arg.restRewardGold * Level);
+        game.TakeReward();
+    }
+
+    [Fact]
+    public void AClockAnswerFromBeforeTheBackgroundDoesNotCancelTheAbsence()
+    {
+        using var game = TestGame.AtStage(account => account.Level = Level);
+        game.UntilFighting();
+        var gold = Profile.GetCurGold();
+
+        // A check whose clock is answered before the game leaves, and delivered only on its return, as the stage's may be.
+        Goals.CheckRestReward();
+        game.Step();
+        game.AwaitAnswers();
+        game.Pause();
+        var away = TimeSpan.FromMinutes(10);
+        game.Resume(away);
 
         game.Until(game.Has<ShopResultUI>);
         Assert.True(Profile.GetCurGold() - gold >= away.TotalSeconds * g_Arg.restRewardGold * Level);
