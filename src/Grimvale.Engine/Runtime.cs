@@ -41,7 +41,7 @@ public static class Runtime
         Rng.Reset(options.Seed);
         Audio.Reset(options.AudioDevice);
         Resources.Reset();
-        Preferences.Open(options.DataFolder, options.WritesInFrame);
+        Preferences.Open(options.DataFolder);
         Restarted?.Invoke();
     }
 
@@ -81,8 +81,8 @@ public static class Runtime
             Audio.SetPaused(paused);
             Lifecycle.Broadcast(static component => component.OnApplicationPause(IsPaused));
 
-            // A program in the background may be ended without a word.
-            Preferences.Flush(evenIfFailedLately: false);
+            // A program in the background may be ended without a word; one whose disk hangs must still get there.
+            Preferences.Flush(evenIfFailedLately: false, Preferences.LeavingPatience);
         }
     }
 
@@ -95,9 +95,11 @@ public static class Runtime
         {
             Lifecycle.Broadcast(component => component.OnApplicationQuit());
             HasQuit = true;
-            Preferences.Flush(evenIfFailedLately: true);
+            var landed = Preferences.Flush(evenIfFailedLately: true, Preferences.LeavingPatience);
             Scenes.Unload(persistentToo: true);
-            Preferences.Flush(evenIfFailedLately: true);
+
+            // A disk that held up the first wait gets no second one.
+            Preferences.Flush(evenIfFailedLately: true, landed ? Preferences.LeavingPatience : TimeSpan.Zero);
             Web.Reset();
         }
     }

@@ -17,7 +17,4 @@ public sealed record RuntimeOptions
     public IAudioDevice? AudioDevice { get; init; }
 
     public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(10);
-
-    /// <summary>Each frame waits for its own save to be written, as a host on a stepped clock needs to repeat a run.</summary>
-    public bool WritesInFrame { get; init; }
 }

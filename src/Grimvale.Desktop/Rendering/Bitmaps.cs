@@ -23,7 +23,9 @@ internal static class Bitmaps
                 : SKCodec.Create(new MemoryStream(texture.Encoded!));
             if (codec?.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             {
-                Log.Warning($"A picture could not be read: {texture.FilePath ?? "downloaded data"}");
+                // Pages are decoded on worker threads, and the log's listeners live on the main one.
+                var name = texture.FilePath ?? "downloaded data";
+                Runtime.Post(() => Log.Warning($"A picture could not be read: {name}"));
             }
         }
 

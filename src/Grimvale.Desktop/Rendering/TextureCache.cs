@@ -106,7 +106,12 @@ internal sealed class TextureCache : IDisposable
         var taken = 0;
         foreach (var (page, task) in decoding)
         {
-            if (taken < MostTakenPerFrame && task.IsCompletedSuccessfully)
+            if (task.IsFaulted || task.IsCanceled)
+            {
+                // Left to be decoded again on the main thread when a frame shows it, where a fault is seen.
+                decoding.Remove(page);
+            }
+            else if (taken < MostTakenPerFrame && task.IsCompletedSuccessfully)
             {
                 decoding.Remove(page);
                 Put(page, task.Result);
@@ -133,8 +138,21 @@ internal sealed class TextureCache : IDisposable
 
         foreach (var page in begun)
         {
-            Put(page, decoding[page].Result);
+            var task = decoding[page];
             decoding.Remove(page);
+            Details details;
+            try
+            {
+                details = task.Result;
+            }
+            catch (AggregateException)
+            {
+                // What failed on a worker thread is tried once more here, where its fault is the frame's.
+                var full = Bitmaps.Decode(page, Halvings);
+                details = new Details(full, Bitmaps.Halve(full));
+            }
+
+            Put(page, details);
         }
 
         Decoded = (Decoded.All + fresh.Count + begun.Count, Decoded.InFrames + fresh.Count + waited);

@@ -36,8 +36,7 @@ public sealed class GameSession : IDisposable
     public GameServer? Server { get; }
 
     /// <summary>Starts the game afresh from what is on disk, with no scene loaded yet. The server runs on.</summary>
-    /// <param name="writesInFrame">Each frame waits for its save, for a host on a stepped clock.</param>
-    public void Launch(int? seed = null, IAudioDevice? audio = null, bool writesInFrame = false)
+    public void Launch(int? seed = null, IAudioDevice? audio = null)
     {
         Runtime.Start(new RuntimeOptions
         {
@@ -48,7 +47,6 @@ public sealed class GameSession : IDisposable
             Font = SystemFonts.Shared,
             AudioDevice = audio,
             RequestTimeout = TimeSpan.FromSeconds(Settings.RequestTimeoutSeconds),
-            WritesInFrame = writesInFrame,
         });
         Texture.Decodes = Bitmaps.Decodes;
         foreach (var picture in PictureCatalog.Shared.Pictures)

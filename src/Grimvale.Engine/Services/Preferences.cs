@@ -3,34 +3,44 @@ using System.Globalization;
 namespace Grimvale.Engine;
 
 /// <summary>
-/// The key-value store. All saves of one frame are handed over together at its end and reach the disk together, so a
-/// crash cannot keep a payment and lose its goods. The file is written beside the frames that follow; a request that
-/// a frame made waits until the state of that frame is on disk (see <see cref="Web"/>).
+/// The key-value store, and the one owner of the way its saves reach the disk. All saves of one frame are handed over
+/// together at its end and reach the disk together, so a crash cannot keep a payment and lose its goods. The file is
+/// written beside the frames that follow, by the open store's own <see cref="SaveWriter"/>; a request that a frame
+/// made waits until the state of that frame is on disk (see <see cref="Web"/>). Leaving for the background and
+/// quitting wait for the write, but not for ever: a disk that hangs must not hang the game.
 /// </summary>
 public static class Preferences
 {
+    /// <summary>How long leaving for the background, quitting and closing the store wait for the write under way.</summary>
+    public static readonly TimeSpan LeavingPatience = TimeSpan.FromSeconds(2);
+
     private const double RetrySeconds = 2;
+
+    // Long, since it only guards against a disk that never answers: a host that waits so must see its write land.
+    private static readonly TimeSpan HostPatience = TimeSpan.FromSeconds(60);
 
     private static Dictionary<string, object> values = [];
     private static Dictionary<string, object> previous = [];
     private static PreferenceFile? file;
+    private static SaveWriter? writer;
     private static double nextTry;
 
     // States are numbered as they are handed over: the last one handed over, and the last one written or failed.
     private static long handedOver;
     private static long settled;
 
-    /// <summary>Why the latest write failed; none once a write has succeeded. Failed writes are tried again.</summary>
-    public static string? WriteError { get; private set; }
+    // Why the latest write failed, and whether a wait for one ran out before it landed.
+    private static string? failure;
+    private static string? stall;
+
+    /// <summary>
+    /// Why saves are not reaching the disk: the latest write failed, or did not land while the game waited for it.
+    /// None once a write has succeeded. Failed writes are tried again.
+    /// </summary>
+    public static string? WriteError => failure ?? stall;
 
     /// <summary>Changes that have not yet been handed over to be written.</summary>
     public static bool HasUnsavedChanges { get; private set; }
-
-    /// <summary>
-    /// Whether each frame waits for its own write, as a host on a stepped clock needs so that runs repeat exactly.
-    /// Set when the store is opened.
-    /// </summary>
-    public static bool WritesInFrame { get; private set; }
 
     /// <summary>The number of the last state handed over to be written; states are numbered from 1 as the store opens.</summary>
     public static long HandedOver => handedOver;
@@ -39,7 +49,7 @@ public static class Preferences
     public static long Written { get; private set; }
 
     /// <summary>The number of the state that holds every change made so far, when that is on disk.</summary>
-    internal static long StateToAwait => WriteError != null ? settled : HasUnsavedChanges ? handedOver + 1 : handedOver;
+    internal static long StateToAwait => failure != null ? settled : HasUnsavedChanges ? handedOver + 1 : handedOver;
 
     /// <summary>
     /// Raised at the end of every frame before the saves are written, for owners that gather changes during the
@@ -113,22 +123,24 @@ public static class Preferences
     /// <summary>Whether the state numbered so has been written, or has failed to be as a synchronous write would have.</summary>
     internal static bool HasSettled(long state) => state <= settled;
 
-    internal static void Open(string? folder, bool writesInFrame)
+    internal static void Open(string? folder)
     {
-        // A write of the store opened before must not land in the middle of reading this one.
-        SaveWriter.AwaitIdle();
-        SaveWriter.Collect();
-        (file, WritesInFrame, handedOver, settled, Written) = (folder == null ? null : new PreferenceFile(folder), writesInFrame, 0, 0, 0);
+        // A write of the store opened before must not land in the middle of reading this one, and how it went is news.
+        var unwritten = Close();
+        (file, handedOver, settled, Written) = (folder == null ? null : new PreferenceFile(folder), 0, 0, 0);
+        writer = file == null ? null : new SaveWriter(file);
         values = file?.Read() ?? [];
         previous = file?.Previous ?? [];
         Committing = null;
         KeptAside.Clear();
         ResetToDefaults.Clear();
         LostSaves = values.Count == 0 && file != null ? [.. file.SetAside] : [];
-        (HasUnsavedChanges, WriteError, nextTry, TimeSpentWriting) = (false, null, 0, TimeSpan.Zero);
+
+        // What the last store did not write is named until this one writes, as any failed write is.
+        (HasUnsavedChanges, failure, stall, nextTry, TimeSpentWriting) = (false, null, unwritten, 0, TimeSpan.Zero);
     }
 
-    /// <summary>Hands this frame's changes over to be written, unless a write is still under way or failed just now.</summary>
+    /// <summary>Hands this frame's changes over to be written, unless a write failed just now.</summary>
     internal static void Commit(bool evenIfFailedLately = false)
     {
         Committing?.Invoke();
@@ -138,49 +150,85 @@ public static class Preferences
             return;
         }
 
-        if (file == null)
+        HasUnsavedChanges = false;
+        if (writer == null)
         {
-            (HasUnsavedChanges, settled) = (false, ++handedOver);
-            Written = settled;
+            (settled, Written) = (++handedOver, handedOver);
+            return;
         }
-        else if (!SaveWriter.IsBusy)
-        {
-            SaveWriter.Begin(file, values, ++handedOver);
-            HasUnsavedChanges = false;
-            if (WritesInFrame)
-            {
-                AwaitWrite();
-            }
-        }
+
+        writer.Hand(values, ++handedOver);
     }
 
-    /// <summary>Writes every change now and waits until it is on disk, or has failed: for leaving and quitting.</summary>
-    internal static void Flush(bool evenIfFailedLately)
+    /// <summary>
+    /// Writes every change now and waits until it is on disk, or has failed, for at most <paramref name="patience"/>:
+    /// for leaving and quitting. Whether it finished in time; a write that did not is named as a failed one is.
+    /// </summary>
+    internal static bool Flush(bool evenIfFailedLately, TimeSpan patience)
     {
-        AwaitWrite();
         Commit(evenIfFailedLately);
-        AwaitWrite();
+        if (writer == null || writer.AwaitIdle(patience))
+        {
+            CollectOutcome();
+            return true;
+        }
+
+        CollectOutcome();
+        if (stall == null)
+        {
+            stall = $"The save has not reached the disk after {patience.TotalSeconds:0.#} s.";
+            Log.Warning($"Saving is held up: {stall}");
+        }
+
+        return false;
     }
 
-    /// <summary>Waits for the write under way, if any, and takes in how it went.</summary>
+    /// <summary>Waits for the write under way, if any, and takes in how it went: for hosts that must see it land.</summary>
     public static void AwaitWrite()
     {
-        SaveWriter.AwaitIdle();
+        writer?.AwaitIdle(HostPatience);
         CollectOutcome();
+    }
+
+    /// <summary>
+    /// Waits for the last state handed over, for a short while, and closes the store, whose folder may then go. Why
+    /// that state did not reach the disk; none when it did, or there was none.
+    /// </summary>
+    public static string? Close()
+    {
+        if (writer is not { } closing)
+        {
+            return null;
+        }
+
+        var landed = closing.Close(LeavingPatience);
+        CollectOutcome();
+        (writer, file) = (null, null);
+        var unwritten = landed ? failure : $"The save had not reached the disk after {LeavingPatience.TotalSeconds:0.#} s.";
+        if (unwritten != null)
+        {
+            Log.Warning($"The last save of the store closed did not reach the disk: {unwritten}");
+        }
+
+        return unwritten;
     }
 
     private static void CollectOutcome()
     {
-        if (SaveWriter.Collect() is not { } outcome)
+        if (writer?.Collect() is not { } outcome)
         {
             return;
         }
 
-        settled = outcome.Generation;
+        (settled, stall) = (outcome.Settled, null);
+        if (outcome.Written != 0)
+        {
+            (Written, TimeSpentWriting) = (outcome.Written, TimeSpentWriting + outcome.TimeWriting);
+        }
+
         if (outcome.Error == null)
         {
-            (Written, TimeSpentWriting) = (outcome.Generation, TimeSpentWriting + outcome.Took);
-            WriteError = null;
+            failure = null;
             return;
         }
 
@@ -190,13 +238,13 @@ public static class Preferences
             outcome.Error.Throw();
         }
 
-        if (WriteError == null)
+        if (failure == null)
         {
             Log.Warning($"Saving failed: {outcome.Error.SourceException.Message}");
         }
 
         // The state that failed is still to be written, with whatever has changed since.
-        (WriteError, nextTry, HasUnsavedChanges) = (outcome.Error.SourceException.Message, Time.RealTime + RetrySeconds, true);
+        (failure, nextTry, HasUnsavedChanges) = (outcome.Error.SourceException.Message, Time.RealTime + RetrySeconds, true);
     }
 
     private static void Set(string key, object value)

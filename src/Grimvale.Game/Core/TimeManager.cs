@@ -28,6 +28,9 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
     private int tryCnt = Retries;
     private int openFetches;
 
+    // Counts the trips to the background: an answer to a fetch made before the last one tells the time before it.
+    private int pauses;
+
     public DateTime Now => mServerTime + Time.Clock.GetElapsedTime(fetchedAt);
 
     public DateTime ToDay => Now.Date;
@@ -53,11 +56,12 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
     public IEnumerator getServerTime()
     {
         openFetches++;
+        var madeAfter = pauses;
         try
         {
             var request = WebRequest.Get(GameSettings.Join(GameHost.Settings.BillingUrl, "/GetServerTimer"));
             yield return request;
-            if (request.Error is null && ReadServerTime(request.Text) is var (time, offset))
+            if (request.Error is null && madeAfter == pauses && ReadServerTime(request.Text) is var (time, offset))
             {
                 (mServerTime, utcOffset) = (time, offset);
                 (fetchedAt, wallAtFetch) = (Time.Clock.GetTimestamp(), Time.UtcNow);
@@ -91,7 +95,7 @@ public sealed class TimeManager : SingletonLocal<TimeManager>
     {
         if (paused)
         {
-            isSuccess = false;
+            (isSuccess, pauses) = (false, pauses + 1);
         }
         else if (mIsBackground)
         {

@@ -123,12 +123,7 @@ public class PreferencesTests : EngineTest
     [Fact]
     public void FramesGoOnWhileTheirSaveIsWrittenAndItsRequestsWaitForIt()
     {
-        // Opening a pipe for writing waits for a reader, which holds the write up for as long as the test likes.
-        using (var mkfifo = Process.Start("mkfifo", [file.TemporaryPath]))
-        {
-            mkfifo.WaitForExit();
-        }
-
+        MakePipe(file.TemporaryPath);
         Preferences.SetInt("gold", 1);
         var request = WebRequest.Get("http://127.0.0.1:9/");
         for (var i = 0; i < 10; i++)
@@ -160,6 +155,60 @@ public class PreferencesTests : EngineTest
         }
 
         Assert.True(request.IsDone && later.IsDone);
+    }
+
+    [Theory]
+    [InlineData("background")]
+    [InlineData("quit")]
+    public void LeavingWaitsForAWriteThatHangsOnlySoLongAndSaysSo(string leaving)
+    {
+        MakePipe(file.TemporaryPath);
+        Preferences.SetInt("gold", 1);
+        Step();
+
+        var began = Stopwatch.GetTimestamp();
+        if (leaving == "background")
+        {
+            Runtime.SetPaused(true);
+        }
+        else
+        {
+            Runtime.Quit();
+        }
+
+        Assert.InRange(Stopwatch.GetElapsedTime(began), Preferences.LeavingPatience, 2 * Preferences.LeavingPatience);
+        Assert.NotNull(Preferences.WriteError);
+
+        // A reader lets the write go on, to fail on the pipe.
+        using (File.OpenRead(file.TemporaryPath))
+        {
+            Preferences.AwaitWrite();
+        }
+
+        File.Delete(file.TemporaryPath);
+    }
+
+    [Fact]
+    public void AWriteThatFailsAsTheNextRunStartsIsNamedInIt()
+    {
+        SaveGold(1);
+        Directory.CreateDirectory(file.TemporaryPath);
+        Preferences.SetInt("gold", 2);
+        Step();
+        Reopen();
+
+        Assert.NotNull(Preferences.WriteError);
+        Assert.Equal(1, Preferences.GetInt("gold"));
+        Directory.Delete(file.TemporaryPath);
+        SaveGold(3);
+        Assert.Null(Preferences.WriteError);
+    }
+
+    private static void MakePipe(string path)
+    {
+        // Opening a pipe for writing waits for a reader, which holds the write up for as long as the test likes.
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
     }
 
     private static void SaveGold(int gold)

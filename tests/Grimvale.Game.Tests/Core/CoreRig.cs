@@ -57,7 +57,7 @@ internal sealed class CoreRig : IDisposable
         settings.Locale = locale;
         GameHost.Start(settings);
         Runtime.Start(
-            new RuntimeOptions { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = Machine, Seed = 1, WritesInFrame = true });
+            new RuntimeOptions { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = Machine, Seed = 1 });
         foreach (var picture in PictureCatalog.Shared.Pictures)
         {
             Resources.AddPicture(picture);
@@ -72,6 +72,7 @@ internal sealed class CoreRig : IDisposable
         {
             DeviceClock.Advance(TimeSpan.FromSeconds(1.0 / Time.FramesPerSecond));
             Runtime.Step(1f / Time.FramesPerSecond);
+            Preferences.AwaitWrite();
             Web.AwaitAnswers(Patience);
         }
     }

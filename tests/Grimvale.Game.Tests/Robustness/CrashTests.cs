@@ -1,3 +1,5 @@
+using Grimvale.Server;
+
 namespace Grimvale.Game.Tests;
 
 /// <summary>A crash, as a power cut or a killed process, costs no more than a quit.</summary>
@@ -26,6 +28,71 @@ public sealed class CrashTests
 
         Assert.Equal((gambles, upgrades), (Count(AchieveType.Gamble), Count(AchieveType.ShadowCube)));
         Assert.True(Count(AchieveType.KillMonster) >= kills, "the kills counted before the crash are lost");
+        game.Until(game.Has<ShopResultUI>);
+        Assert.True(Profile.GetCurGold() - gold >= away.TotalSeconds * g_Arg.restRewardGold * Level);
+        game.TakeReward();
+    }
+
+    [Fact]
+    public void AClaimIsSavedInItsFrameWithTheTallyOfClaims()
+    {
+        using var game = TestGame.AtStage();
+        game.Run(1.1);
+        var mission = TableData.Instance.GetDayMissionList()[0];
+        for (var kill = 0; kill < mission.goal; kill++)
+        {
+            Goals.AddCount(AchieveType.KillMonster);
+        }
+
+        game.Tap("AchievementButton");
+        game.TapText(TextId.GoalReceive);
+
+        Assert.Equal(Holdings.Live(), Holdings.Saved());
+    }
+
+    [Fact]
+    public void AKillAfterAReturnFromTheBackgroundStillPaysTheAbsence()
+    {
+        using var game = TestGame.AtStage(account => account.Level = Level);
+        game.UntilFighting();
+        game.KillAndGoOn();
+
+        // The return's check asks for the time and hears nothing, while a later fetch of the clock's own is answered:
+        // so the check still waits when a monster dies and the game ends.
+        game.Pause();
+        var isSilent = true;
+        game.Server.Faults.Set(Service.Clock, Fault.Silent, _ => Volatile.Read(ref isSilent));
+        var away = TimeSpan.FromMinutes(20);
+        game.Resume(away);
+        Assert.True(SpinWait.SpinUntil(() => game.Server.Faults.SilencedCount == 2, TimeSpan.FromSeconds(30)));
+        Volatile.Write(ref isSilent, false);
+        TimeManager.Instance.startGetServerTime();
+        game.Until(() => TimeManager.Instance.isSuccess);
+        game.KillAndGoOn();
+        var gold = Profile.GetCurGold();
+        game.Server.Faults.Clear();
+        game.Restart(crash: true);
+
+        game.Until(game.Has<ShopResultUI>);
+        Assert.True(Profile.GetCurGold() - gold >= away.TotalSeconds * g_Arg.restRewardGold * Level);
+        game.TakeReward();
+    }
+
+    [Fact]
+    public void AClockAnswerFromBeforeTheBackgroundDoesNotCancelTheAbsence()
+    {
+        using var game = TestGame.AtStage(account => account.Level = Level);
+        game.UntilFighting();
+        var gold = Profile.GetCurGold();
+
+        // A check whose clock is answered before the game leaves, and delivered only on its return, as the stage's may be.
+        Goals.CheckRestReward();
+        game.Step();
+        game.AwaitAnswers();
+        game.Pause();
+        var away = TimeSpan.FromMinutes(10);
+        game.Resume(away);
+
         game.Until(game.Has<ShopResultUI>);
         Assert.True(Profile.GetCurGold() - gold >= away.TotalSeconds * g_Arg.restRewardGold * Level);
         game.TakeReward();

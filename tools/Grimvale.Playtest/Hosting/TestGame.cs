@@ -33,8 +33,10 @@ public sealed partial class TestGame : IDisposable
 
     /// <summary>A first run in an empty data folder, with no scene loaded yet. A given folder is kept, a temporary one is not.</summary>
     /// <param name="writesInFrame">
-    /// Each frame waits for its save, so that a request leaves in the frame that made it and runs repeat exactly;
-    /// without it the saves are written beside the frames, as in the real program.
+    /// Each frame's save is written by the writer thread, as in the real program, and the host waits for it to land
+    /// before the frame counts as done, so that runs repeat exactly and what a test inspects or restarts from is on
+    /// disk; a request leaves in the frame after the one that made it. Without it the saves are written beside the
+    /// frames that follow, as fast as the disk goes.
     /// </param>
     public TestGame(Action<GameSettings>? configure = null, int seed = DefaultSeed, string? dataFolder = null, bool writesInFrame = true)
     {
@@ -114,6 +116,7 @@ public sealed partial class TestGame : IDisposable
 
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Runtime.Step(FrameSeconds);
+            AwaitSave();
             Stepped?.Invoke();
             ThrowOnErrors();
         }
@@ -169,6 +172,7 @@ public sealed partial class TestGame : IDisposable
     public void Restart(TimeSpan away = default, bool crash = false)
     {
         AwaitAnswers();
+        AwaitSave();
         if (!crash)
         {
             Runtime.Quit();
@@ -199,11 +203,20 @@ public sealed partial class TestGame : IDisposable
         }
     }
 
+    // As the real program's waits do, which a stepped frame would otherwise outrun.
+    private void AwaitSave()
+    {
+        if (writesInFrame)
+        {
+            Preferences.AwaitWrite();
+        }
+    }
+
     private void Launch()
     {
         Log.Written -= OnLog;
         Audio.Played -= Sounds.Add;
-        session.Launch(seed, writesInFrame: writesInFrame);
+        session.Launch(seed);
         Log.Written += OnLog;
         Audio.Played += Sounds.Add;
     }
@@ -214,6 +227,9 @@ public sealed partial class TestGame : IDisposable
         Log.Written -= OnLog;
         Audio.Played -= Sounds.Add;
         session?.Dispose();
+
+        // The writer may still be writing into the folder.
+        Preferences.Close();
         if (!keepsDataFolder)
         {
             Directory.Delete(DataFolder, recursive: true);

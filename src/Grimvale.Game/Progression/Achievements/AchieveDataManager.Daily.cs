@@ -41,7 +41,11 @@ public sealed partial class AchieveDataManager
         if (dailyTblDict.TryGetValue(AchieveType.DayMissionCompleted, out var allMissions))
         {
             var summary = EntryOf(allMissions);
-            summary.Count = dailyDict.Values.Count(entry => entry != summary && entry.Status == AchieveStatus.Complete);
+            var done = dailyDict.Values.Count(entry => entry != summary && entry.Status == AchieveStatus.Complete);
+
+            // A claim is saved before the tally follows it, and a tally left behind would reach neither disk nor server.
+            countsChanged |= summary.Count != done;
+            summary.Count = done;
         }
 
         var isAnyReady = false;
@@ -50,7 +54,9 @@ public sealed partial class AchieveDataManager
             if (entry.Status != AchieveStatus.Complete && dailyTblDict.TryGetValue(entry.Type, out var row))
             {
                 var isReady = entry.Count >= row.goal;
-                entry.Status = isReady ? AchieveStatus.RewardReady : AchieveStatus.Ongoing;
+                var status = isReady ? AchieveStatus.RewardReady : AchieveStatus.Ongoing;
+                countsChanged |= entry.Status != status;
+                entry.Status = status;
                 isAnyReady |= isReady;
             }
         }

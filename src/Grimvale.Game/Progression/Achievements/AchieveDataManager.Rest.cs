@@ -82,6 +82,10 @@ public sealed partial class AchieveDataManager
             isStampRunning = false;
             SaveRestInfo(true);
         }
+
+        // The stamp now stands for the absence that begins: until the return's check has paid it, a kill must not
+        // replace it, or a crash before that check would cost the whole absence.
+        isRestChecked = false;
     }
 
     private IEnumerator CheckRestRewardCorutine()

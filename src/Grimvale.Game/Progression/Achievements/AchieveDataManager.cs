@@ -101,9 +101,13 @@ public sealed partial class AchieveDataManager : SingletonLocal<AchieveDataManag
             }
 
             var goal = GoalOf(row, entry.Level);
-            entry.Count = Math.Max(0, Math.Min(entry.Count, goal));
-            var isReady = entry.Count >= goal || (entry.Type == AchieveType.HeroLevel && Profile.GetCurLevel() >= entry.Level);
-            entry.Status = isReady ? AchieveStatus.RewardReady : AchieveStatus.Ongoing;
+            var count = Math.Max(0, Math.Min(entry.Count, goal));
+            var isReady = count >= goal || (entry.Type == AchieveType.HeroLevel && Profile.GetCurLevel() >= entry.Level);
+            var status = isReady ? AchieveStatus.RewardReady : AchieveStatus.Ongoing;
+
+            // Whatever this changes is saved at the frame's end with the counts, not left for some later save.
+            countsChanged |= entry.Count != count || entry.Status != status;
+            (entry.Count, entry.Status) = (count, status);
             isAnyReady |= isReady;
         }
 
