@@ -92,6 +92,34 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(209, Code(await Send("GET", "classes/DbRanking", token: token)));
     }
 
+    /// <summary>After a clean stop the database file alone holds everything, as a backup that copies only it expects.</summary>
+    [Fact]
+    public async Task AStoppedServerLeavesEverythingInItsDatabaseFile()
+    {
+        await SignUp("kept");
+        server.Objects.Insert("CheckLog", new() { ["LogType"] = "kept" });
+        Assert.Single(server.Objects.All("CheckLog"));
+        server.Dispose();
+
+        var copy = Directory.CreateTempSubdirectory("grimvale-copy-");
+        try
+        {
+            File.Copy(Path.Combine(folder.FullName, "server.db"), Path.Combine(copy.FullName, "server.db"));
+            using var store = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(copy.FullName, "server.db")};Pooling=False");
+            store.Open();
+            using var count = store.CreateCommand();
+            count.CommandText = "SELECT (SELECT count(*) FROM objects WHERE class = 'CheckLog') + (SELECT count(*) FROM users)";
+            Assert.Equal(2L, (long)count.ExecuteScalar()!);
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
+
+        Assert.True(new FileInfo(Path.Combine(folder.FullName, "server.db-wal")) is { Exists: false } or { Length: 0 });
+        server = Start(MasterKey);
+    }
+
     [Fact]
     public async Task AStoreOfTheEarlierLayoutGivesEachPlayerTheirRows()
     {

@@ -94,7 +94,15 @@ public sealed class IdleConnectionTests : IDisposable
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         socket.Bind(new IPEndPoint(from, 0));
         await socket.ConnectAsync(to);
-        await socket.SendAsync(Encoding.ASCII.GetBytes(UnfinishedHeaders));
+        try
+        {
+            await socket.SendAsync(Encoding.ASCII.GetBytes(UnfinishedHeaders));
+        }
+        catch (SocketException error) when (error.SocketErrorCode is SocketError.ConnectionReset or SocketError.Shutdown)
+        {
+            // The server closed it as it came, which is what a connection past its address's share gets.
+        }
+
         return socket;
     }
 

@@ -55,7 +55,8 @@ public sealed class StrangerQuotaTests : IDisposable
         }
 
         Assert.Equal(1, OrderRows());
-        Assert.DoesNotContain(account, Encoding.Latin1.GetString(File.ReadAllBytes(Path.Combine(folder.FullName, "server.db"))));
+        // The account id is the player's password: no order keeps it, whether in the database's file or still in its log.
+        Assert.Empty(server.Database.Query("SELECT user FROM orders WHERE instr(user, $1) > 0", row => row.GetString(0), account));
 
         Assert.Equal([Product], await Log(neighbour, player));
         Assert.Equal("10002", Code(await Form(neighbour, "UserBillLogList", new() { ["packageName"] = server.Options.PackageName, ["user_id"] = "Nobody1234_Aren" })));

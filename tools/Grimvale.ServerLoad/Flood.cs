@@ -9,7 +9,7 @@ using Grimvale.Server;
 /// <summary>
 /// Many strangers at once, each under the limit of its address: from 49 loopback addresses, queries with "$in" of
 /// 70,000 ids (as a body with "_method": "GET"), bodies of 4 MiB, and conditions that would read every hero (a field
-/// without an index, and a count with "$ne"), in an arena of 21,000 heroes; meanwhile a player on another address looks
+/// without an index, a count with "$ne", and a count with no condition), in an arena of 21,000 heroes; meanwhile a player on another address looks
 /// up their own rank. It reports the player's latency quiet and during the flood, and the server's peak memory.
 ///   flood                            against a built-in server that it starts
 ///   flood URL MASTER-KEY PID         against a running one, whose process PID it watches
@@ -68,6 +68,7 @@ internal static class Flood
             ("POST", "classes/CheckLog", Encoding.UTF8.GetBytes($$"""{"LogType": "{{new string('y', BodyBytes)}}"}""")),
             ("GET", $"classes/DbPvpUserInfo?where={Uri.EscapeDataString("""{"Name":"nomatch"}""")}", null),
             ("GET", $"classes/DbPvpUserInfo?where={Uri.EscapeDataString("""{"Name":{"$ne":"nobody"}}""")}&count=1&limit=0", null),
+            ("GET", "classes/DbPvpUserInfo?count=1&limit=0", null),
         };
 
         var before = Rss(process);

@@ -52,6 +52,10 @@ public sealed partial class ObjectStore
 
             // It serves no query that the index by user does not, and lured SQLite away from that one.
             database.Execute("DROP INDEX IF EXISTS objects_by_class");
+
+            // A count with no condition, such as the arena's count of its players, checks each row's access list:
+            // from this index alone, instead of reading every row of the class.
+            database.Execute("CREATE INDEX IF NOT EXISTS objects_by_acl ON objects (class, acl)");
             return true;
         });
         FindSeeds(seedFolder);

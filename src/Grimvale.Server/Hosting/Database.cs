@@ -111,12 +111,24 @@ internal sealed class Database : IDisposable
     public void Dispose()
     {
         isDisposed = true;
+
+        // The readers close first, so that the writer, the last to close, folds the log back into the database file:
+        // then the file alone holds everything, as a copy or a backup of it expects.
+        CloseIdleReaders();
         lock (turn)
         {
+            try
+            {
+                using var checkpoint = Command(writer, "PRAGMA wal_checkpoint(TRUNCATE)", []);
+                checkpoint.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // The log still holds what the file does not, and the next start reads it.
+            }
+
             writer.Dispose();
         }
-
-        CloseIdleReaders();
     }
 
     private static SqliteConnection OpenChecked(string path)
