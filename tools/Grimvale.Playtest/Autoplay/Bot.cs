@@ -65,6 +65,7 @@ public sealed class Bot
         while (Diary.Minutes < end && Errors.Count < MostErrors)
         {
             Attempt("Watching", () => game.Run(SecondsBetweenRounds));
+            Attempt("Answering", hands.AnswerInterruptions);
             foreach (var chore in chores)
             {
                 Attempt(chore.GetType().Name, () => Attend(chore));

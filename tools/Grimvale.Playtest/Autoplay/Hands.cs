@@ -89,6 +89,23 @@ internal sealed class Hands(TestGame game)
         }
     }
 
+    /// <summary>
+    /// Answers what came up while the bot only watched: a question such as the review request holds the chapter's story
+    /// until someone answers it, and a player would.
+    /// </summary>
+    public void AnswerInterruptions()
+    {
+        for (var waited = 0; AnswerInterruption(); waited += GlanceFrames)
+        {
+            if (waited >= PatienceFrames)
+            {
+                throw new PlaytestException("Popups keep coming in the way.");
+            }
+
+            game.Step(GlanceFrames);
+        }
+    }
+
     private bool AnswerInterruption()
     {
         var answer = SceneObject.FindComponents<PopupBase>().Select(AnswerTo)
