@@ -21,6 +21,7 @@ internal static class Program
                 PackageName = settings["package"] ?? ServerOptions.DefaultPackageName,
                 MasterKey = settings["masterKey"],
                 LogError = Console.Error.WriteLine,
+                LogWarning = Console.Error.WriteLine,
             };
             if (!Directory.Exists(options.ContentFolder))
             {
