@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Data.Sqlite;
 
 namespace Grimvale.Server;
 
@@ -10,9 +11,13 @@ public sealed class GameServer : IDisposable
     /// <summary>Room for the cloud save of a full inventory several times over, as the class rules give it.</summary>
     public static int MaxRequestBytes => ClassRules.Game.RequestBytes;
 
+    // SQLite's code for a write that found no room.
+    private const int DiskFull = 13;
+
     private readonly WebApplication app;
     private readonly CancellationTokenSource stopping = new();
     private readonly RequestLimits limits;
+    private volatile bool isDiskFullTold;
 
     private GameServer(ServerOptions options)
     {
@@ -126,6 +131,18 @@ public sealed class GameServer : IDisposable
         try
         {
             await next(context);
+            isDiskFullTold = false;
+        }
+        catch (SqliteException full) when (full.SqliteErrorCode == DiskFull)
+        {
+            // The disk, not the server, is at fault, and every request that writes fails alike until there is room.
+            if (!isDiskFullTold)
+            {
+                isDiskFullTold = true;
+                Options.LogWarning?.Invoke($"{context.GetEndpoint()?.DisplayName} failed: the disk of the database in {Options.DataFolder} is full.");
+            }
+
+            throw;
         }
         catch (Exception error) when (error is not BadHttpRequestException && !context.RequestAborted.IsCancellationRequested)
         {

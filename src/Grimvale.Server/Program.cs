@@ -23,6 +23,7 @@ internal static class Program
                 TrustedProxies = [.. (settings["trustedProxies"] ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                     .Select(System.Net.IPAddress.Parse)],
                 LogError = Console.Error.WriteLine,
+                LogWarning = Console.Error.WriteLine,
             };
             if (!Directory.Exists(options.ContentFolder))
             {
@@ -54,6 +55,12 @@ internal static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var server = GameServer.Start(options);
+        if (server.DamagedDatabase is { } aside)
+        {
+            // Every player's account is in the file set aside: the operator must hear of it, to restore it from a copy.
+            Console.Error.WriteLine($"The database was damaged ({server.DamagedDatabaseFault}); it is kept as {aside}, and a new one was begun.");
+        }
+
         Console.WriteLine($"Grimvale Ward server listening on {server.Address} (Ctrl+C stops it)");
         stopping.Wait();
 

@@ -48,4 +48,10 @@ public sealed record ServerOptions
 
     /// <summary>Hears of requests that failed through the server's own fault. Called on worker threads.</summary>
     public Action<string>? LogError { get; init; }
+
+    /// <summary>
+    /// Hears, in one line, of requests that failed through no fault of the server's, such as a full disk; once for
+    /// each run of such failures. Called on worker threads.
+    /// </summary>
+    public Action<string>? LogWarning { get; init; }
 }

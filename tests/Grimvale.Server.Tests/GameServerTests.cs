@@ -274,6 +274,34 @@ public sealed class GameServerTests : IDisposable
 
     private static int? Code(JsonNode reply) => (int?)reply["code"];
 
+    [Fact]
+    public void TheServerByItselfSaysWhenItSetsADamagedDatabaseAside()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(folder.FullName, "alone")).FullName;
+        var database = Path.Combine(data, "server.db");
+        File.WriteAllBytes(database, new Random(9).GetItems(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 8192));
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { typeof(GameServer).Assembly.Location, "--data", data, "--content", Path.Combine(folder.FullName, "content"), "--listen", "http://127.0.0.1:0" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        using var alone = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            Assert.Contains("listening", alone.StandardOutput.ReadLine());
+        }
+        finally
+        {
+            alone.Kill();
+            alone.WaitForExit();
+        }
+
+        Assert.Contains($"kept as {database}.damaged-1", alone.StandardError.ReadToEnd());
+        Assert.True(File.Exists(database + ".damaged-1"));
+    }
+
     private GameServer Start(string masterKey) => GameServer.Start(new ServerOptions
     {
         DataFolder = folder.FullName,

@@ -5,9 +5,6 @@ public sealed class DataFolder : IDisposable
 {
     private const string LockFile = "running.lock";
 
-    /// <summary>Less room than this is a full disk: a save, the database and its journal each need some.</summary>
-    public const long LittleSpaceBytes = 1 << 20;
-
     // The system releases the lock when the process ends, however it ends.
     private readonly FileStream claim;
 
@@ -33,7 +30,7 @@ public sealed class DataFolder : IDisposable
         }
 
         // An empty file needs no room, but the built-in server's database does from its first sign-in on.
-        if (new DriveInfo(path).AvailableFreeSpace < LittleSpaceBytes)
+        if (DiskSpace.IsFull(path))
         {
             throw new StartupException($"The disk of the data folder {path} is full: free some space, or choose another --data-dir.");
         }

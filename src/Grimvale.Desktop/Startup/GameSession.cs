@@ -82,12 +82,15 @@ public sealed class GameSession : IDisposable
                 MasterKey = Settings.BackEndMasterKey is { Length: > 0 } key ? key : null,
                 Clock = clock,
                 LogError = logError,
+
+                // Heard on the game's own thread, as every other warning is.
+                LogWarning = warning => Runtime.Post(() => Log.Warning(warning)),
             });
         }
         catch (DbException error)
         {
             // The database reports a full disk as a mere input/output error.
-            var hint = new DriveInfo(dataFolder).AvailableFreeSpace < DataFolder.LittleSpaceBytes ? " The disk is full: free some space." : "";
+            var hint = DiskSpace.IsFull(dataFolder) ? " The disk is full: free some space." : "";
             throw new StartupException($"The built-in server cannot use its database in {folder}: {error.Message}{hint}");
         }
     }

@@ -85,9 +85,14 @@ public sealed partial class StartScene
 
         if (result != ErrorMessage.None)
         {
-            Popups.ShowToastMsg(result);
-            descLabel.Text = Kit.Text(TextId.LoginTryAgain);
+            // The codes of a failed sign-in have no texts, and their names mean nothing to a player: the toast of each
+            // try says in words what the line beneath keeps saying. The built-in server fails every request once its
+            // disk is full, which is then the one thing worth saying.
+            var isDiskFull = GameHost.Settings.IsBackEndBuiltIn && Runtime.Options.DataFolder is { } folder && DiskSpace.IsFull(folder);
+            Log.Warning($"The sign-in failed ({result}){(isDiskFull ? ", on a full disk" : "")}.");
+            descLabel.Text = Kit.Text(isDiskFull ? TextId.LoginDiskFull : TextId.LoginTryAgain);
             descLabel.SetActive(true);
+            Popups.ShowToastMsg(descLabel.Text);
             return;
         }
 

@@ -108,11 +108,52 @@ public sealed class StartupTests
         game.ReachTitle();
         game.Tap("TouchPanel");
         game.Tap("GuestLogin");
-        game.Until(() => game.Shows(Client.Util.GetErrorMessage(expected)));
+        game.Until(() => game.Shows(TextId.LoginTryAgain));
+        Assert.False(game.Shows(expected.ToString()));
 
         game.Server.Faults.Clear();
         game.EnterGame();
         Assert.Single(game.Server.Users.Ids);
+    }
+
+    [MountFact]
+    public void ASignInOnADiskThatFilledSinceTheStartSaysTheDiskIsFull()
+    {
+        var disk = Directory.CreateTempSubdirectory("grimvale-disk-").FullName;
+        Run("mount", "-t", "tmpfs", "-o", "size=16m", "tmpfs", disk);
+        try
+        {
+            using (var first = new TestGame(dataFolder: disk))
+            {
+                first.Load(GameScenes.First);
+                first.ReachTitle();
+                first.EnterGame();
+            }
+
+            using var game = new TestGame(dataFolder: disk);
+            game.Load(GameScenes.First);
+            game.ReachTitle();
+            var filler = Path.Combine(disk, "filler");
+            using (var file = new FileStream(filler, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                Assert.Throws<IOException>(() => Fill(file));
+            }
+
+            game.Tap("TouchPanel");
+            game.Until(() => game.Shows(TextId.LoginDiskFull));
+            Assert.False(game.Shows(nameof(ErrorMessage.Login_ParseLoginErr)));
+            Assert.Single(game.Warnings, warning => warning.Contains($"the disk of the database in {Path.Combine(disk, "server")} is full"));
+
+            // Room again, and the next tap signs in.
+            File.Delete(filler);
+            game.Tap("TouchPanel");
+            game.Until(() => Scenes.Current == nameof(Scene.StageBattle));
+        }
+        finally
+        {
+            Run("umount", "--lazy", disk);
+            Directory.Delete(disk, recursive: true);
+        }
     }
 
     [Fact]
@@ -350,5 +391,21 @@ public sealed class StartupTests
         using var reply = http.GetAsync(page).GetAwaiter().GetResult();
         Assert.Equal(("text/html", System.Net.HttpStatusCode.OK), (reply.Content.Headers.ContentType?.MediaType, reply.StatusCode));
         return reply.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+    }
+
+    private static void Fill(Stream file)
+    {
+        var block = new byte[1 << 16];
+        for (var written = 0L; written < (1L << 40); written += block.Length)
+        {
+            file.Write(block);
+        }
+    }
+
+    private static void Run(params string[] command)
+    {
+        using var tool = System.Diagnostics.Process.Start(command[0], command[1..])!;
+        tool.WaitForExit();
+        Assert.Equal(0, tool.ExitCode);
     }
 }
