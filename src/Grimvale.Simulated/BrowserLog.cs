@@ -8,6 +8,9 @@ public sealed class BrowserLog : IBrowser
     /// <summary>Stands for a computer with no browser: every page is refused.</summary>
     public bool Fails { get; set; }
 
+    /// <summary>How many frames the answer takes; a real opener answers only once it has ended.</summary>
+    public int AnswerFrames { get; set; } = 1;
+
     public void Open(Uri address, Action<bool> onResult)
     {
         var isOpened = !Fails;
@@ -16,6 +19,8 @@ public sealed class BrowserLog : IBrowser
             Opened.Add(address.AbsoluteUri);
         }
 
-        Runtime.Post(() => onResult(isOpened));
+        PostAfter(AnswerFrames, () => onResult(isOpened));
     }
+
+    private static void PostAfter(int frames, Action action) => Runtime.Post(frames <= 1 ? action : () => PostAfter(frames - 1, action));
 }

@@ -3,6 +3,13 @@ namespace Grimvale.Game;
 /// <summary>Opens web pages.</summary>
 public static class Browser
 {
+    private static int unanswered;
+
+    static Browser() => Runtime.Restarted += () => unanswered = 0;
+
+    /// <summary>A page was handed over and the browser has not yet told whether it took it.</summary>
+    public static bool IsAwaitingAnswer => unanswered > 0;
+
     public static string TermsUrl => GameHost.Settings.PageUrl(
         LanguageManager.Instance.currentLanguage == LanguageManager.LanguageType.Kor
             ? GameHost.Settings.TermsUrlKorean
@@ -19,8 +26,10 @@ public static class Browser
     {
         if (AddressOf(url) is { } address)
         {
+            unanswered++;
             GameHost.Get<IBrowser>().Open(address, isOpened =>
             {
+                unanswered--;
                 if (isOpened)
                 {
                     onOpened?.Invoke();

@@ -23,6 +23,19 @@ public sealed class LineBreakTests : EngineTest
         Assert.Equal(ExtentOf(expected, width), ExtentOf(text, width));
     }
 
+    /// <summary>Chinese breaks between any two characters, but never before a closing mark, and never leaves one alone.</summary>
+    [Theory]
+    [InlineData("沉下來的呀……都是我的。", 6, "沉下來的\n呀……都是\n我的。")]
+    [InlineData("王室雪橇、暴風雪", 4, "王室雪\n橇、\n暴風雪")]
+    [InlineData("你對山谷做了什麼？", 8, "你對山谷做了\n什麼？")]
+    [InlineData("請在其他方：開啟", 5, "請在其他\n方：開啟")]
+    [InlineData("仍要登出嗎？", 5, "仍要登\n出嗎？")]
+    [InlineData("謝謝你，小火花。", 7, "謝謝你，小\n火花。")]
+    public void ChineseKeepsItsMarksAndLastCharactersWithTheirWords(string text, int width, string expected)
+    {
+        Assert.Equal(ExtentOf(expected, width), ExtentOf(text, width));
+    }
+
     private static Vector2 ExtentOf(string text, int characters = 6)
     {
         const int FontSize = 20;

@@ -1,4 +1,5 @@
 using Grimvale.Playtest;
+using Grimvale.Simulated;
 using static Grimvale.Game.Tests.BattleSetups;
 
 namespace Grimvale.Game.Tests;
@@ -141,6 +142,25 @@ public sealed class StageProgressTests
         game.Run(8);
         Assert.False(game.Has("chapter2_opening"));
         game.Tap("PopupOkCancel/Cancel");
+        game.Until(() => game.Has("chapter2_opening"));
+    }
+
+    /// <summary>A review page that no browser takes shows its address, and the story waits for that too.</summary>
+    [Fact]
+    public void TheNextChapterWaitsForTheAddressOfAReviewPageThatCannotOpen()
+    {
+        using var game = AtBoss(chapter: 1, furthestChapter: 1, tellsStory: true);
+        var browser = (BrowserLog)GameHost.Get<IBrowser>();
+        browser.Fails = true;
+        browser.AnswerFrames = 120;
+        TestGame.Slay(game.Stage.target);
+        game.Until(() => game.Shows(TextId.ReviewTitle));
+
+        game.Tap("PopupOkCancel/Ok");
+        game.Until(game.Has<PageAddressNotice>);
+        game.Run(8);
+        Assert.False(game.Has("chapter2_opening"));
+        game.Tap("PageAddressNotice/Ok");
         game.Until(() => game.Has("chapter2_opening"));
     }
 

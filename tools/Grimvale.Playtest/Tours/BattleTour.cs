@@ -10,6 +10,7 @@ public sealed class BattleTour : ITour
     {
         ShootNewGame(photographer);
         ShootVeteran(photographer);
+        ShootFirstChapterWon(photographer);
         ShootEffectTest(photographer);
     }
 
@@ -67,6 +68,26 @@ public sealed class BattleTour : ITour
         TestGame.Slay(game.Stage.player);
         game.Until(game.Has<FailUI>);
         photographer.Shoot(game, "defeat", 0.8f);
+    }
+
+    /// <summary>The review request after the first boss, a review page that no browser takes, then the next chapter's story.</summary>
+    private static void ShootFirstChapterWon(Photographer photographer)
+    {
+        using var game = TestGame.AtStage(
+            profile => (profile.LastPlayChapter, profile.FailedBossChapterID, profile.LastClearChapter, profile.Level, profile.LastPlayStageIndex) = (1, 1, 1, 40, 2),
+            tellsStory: true);
+        game.Stage.GoBoss();
+        game.UntilFighting();
+        TestGame.Slay(game.Stage.target);
+        game.Until(() => game.Shows(TextId.ReviewTitle));
+        photographer.Shoot(game, "review-request", 0.5f);
+        ((Simulated.BrowserLog)GameHost.Get<IBrowser>()).Fails = true;
+        game.Tap("PopupOkCancel/Ok");
+        game.Until(game.Has<PageAddressNotice>);
+        photographer.Shoot(game, "review-page-address");
+        game.Tap("PageAddressNotice/Ok");
+        game.Until(() => game.Has("chapter2_opening"));
+        photographer.Shoot(game, "chapter2-story", 1);
     }
 
     private static void ShootEffectTest(Photographer photographer)

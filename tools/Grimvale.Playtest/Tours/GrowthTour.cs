@@ -97,6 +97,14 @@ public sealed class GrowthTour : ITour
         game.Tap("Play");
         ShootResult("ShadowCube-failure");
 
+        // A grade with no other piece of it: the fill says why it adds nothing.
+        var lone = SeasonedProfile.Give(EquipmentType.MainWeapon, 5, TierType.Tier_4, GradeType.Heaven);
+        GameManager.Instance.UpdateInfo();
+        game.Tap("Tap_Grade");
+        game.TapItem(lone);
+        game.Tap("AutoFill");
+        photographer.Shoot(game, "ShadowCube-grade-nothing");
+
         // A worn destination keeps its tag and grade legible under the selection mark.
         game.Tap("Tap_SetOpt");
         game.TapItem(BattleDataManager.Instance.playerStat.EquippedItemList.First(piece => piece.ItemTbl.equipType == (int)EquipmentType.MainWeapon));

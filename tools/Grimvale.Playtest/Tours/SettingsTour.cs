@@ -19,6 +19,16 @@ public sealed class SettingsTour : ITour
         photographer.Shoot(game, "Option-nickname-changed");
         game.Tap("Ok");
 
+        var browser = (Simulated.BrowserLog)GameHost.Get<IBrowser>();
+        browser.Fails = true;
+        game.Tap("Terms");
+        game.Until(game.Has<PageAddressNotice>);
+        photographer.Shoot(game, "Option-page-address");
+        game.Tap("PageAddressNotice/Copy");
+        photographer.Shoot(game, "Option-page-address-copied");
+        game.Tap("PageAddressNotice/Ok");
+        browser.Fails = false;
+
         game.Tap("GoogleLogin");
         game.SignInAs("Aren");
         game.Until(() => game.Shows(TextId.AccountLinked));

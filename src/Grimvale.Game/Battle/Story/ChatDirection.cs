@@ -45,8 +45,9 @@ public sealed class ChatDirection : Component
         }
 
         // Nor does it begin beneath a question that waits for an answer, such as the request for a review at a new chapter,
-        // or beneath the address of the page that the answer could not open.
-        yield return Wait.Until(static () => SceneObject.FindComponent<PopupOkCancelUI>() is null && SceneObject.FindComponent<PageAddressNotice>() is null);
+        // or beneath the address of the page that the answer could not open, which shows only once the browser has said so.
+        yield return Wait.Until(static () => SceneObject.FindComponent<PopupOkCancelUI>() is null && !Browser.IsAwaitingAnswer
+            && SceneObject.FindComponent<PageAddressNotice>() is null);
 
         chat.SetActive(true);
         yield return chat.Play();
