@@ -115,17 +115,18 @@ public sealed class ParseServerLimitTests
         using var parse = new RawParse(url, ParsePeer.MasterKey!);
         var player = parse.NewGuest();
         // Counting every hero reads them all, as the ranking's count of every rank does. The counts are sent at once on
-        // connections opened beforehand, so that they arrive together as a crowd's do.
+        // connections that the server has taken up beforehand, so that they arrive together as a crowd's do.
         var server = new Uri(url);
         var count = Encoding.ASCII.GetBytes($"GET /parse/{AppId}/classes/DbPvpUserInfo?count=1&limit=0 HTTP/1.1\r\nHost: {server.Authority}\r\n"
             + $"X-Parse-Application-Id: {AppId}\r\nX-Parse-Session-Token: {player.Token}\r\nConnection: close\r\n\r\n");
-        var sockets = Enumerable.Range(0, 150).Select(_ =>
+        var sockets = Enumerable.Range(0, 300).Select(_ =>
         {
             var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             socket.Bind(new IPEndPoint(LoopbackClient.AnyAddress(), 0));
             socket.Connect(server.Host, server.Port);
             return socket;
         }).ToList();
+        Thread.Sleep(500);
         sockets.ForEach(socket => socket.Send(count));
         var answers = sockets.Select(socket =>
         {
