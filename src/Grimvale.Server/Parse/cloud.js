@@ -110,6 +110,17 @@ function checkQueryForm(json, rule) {
   }
 }
 
+// Anyone but the operator finds rows by an index: by objectId, by a field that the rules index (equals or $in), or with
+// no condition at all, which only the first rows answer. Any other condition would read every row of the class, which
+// no query of the game needs; the built-in server refuses the same queries.
+function checkIndexed(where) {
+  const conditions = Object.entries(where);
+  const byIndex = ([field, condition]) => (field === 'objectId' || rules.indexed.includes(field))
+    && (!condition || typeof condition !== 'object' || Array.isArray(condition) || Object.prototype.hasOwnProperty.call(condition, '$in'));
+  require_(conditions.length === 0 || conditions.some(byIndex),
+    () => new ParseError(ParseError.INVALID_QUERY, 'A query must name a player, a row, a rank or a social id.'));
+}
+
 function guardClass(className, rule) {
   const parseClass = className === '_User' ? Parse.User : className;
   Parse.Cloud.beforeFind(parseClass, async request => {
@@ -122,9 +133,14 @@ function guardClass(className, rule) {
     const userId = request.user ? request.user.id : undefined;
     if (!request.isGet) {
       require_(rule.find.some(g => rules.admits(g, userId, false) && rules.holds(rule, g.when, { where, userId })));
+      checkIndexed(where);
       return;
     }
 
+    // Before a delete the server looks its row up as the caller; the delete's own checks below decide, and say as little.
+    if (request.headers && request.headers[rules.deletingHeader] === 'yes') {
+      return;
+    }
     // A row that the caller may not get stays as secret as one that is not there.
     const row = await new Parse.Query(parseClass).get(where.objectId, { useMasterKey: true }).catch(() => undefined);
     require_(row !== undefined && aclPermits(row, request.user, 'read'), notFound);
@@ -297,7 +313,9 @@ function guardOtherClass(className) {
   });
   Parse.Cloud.beforeFind(className, request => {
     if (!request.master) {
-      checkQueryForm(request.query.toJSON(), { fields: {} });
+      const json = request.query.toJSON();
+      checkQueryForm(json, { fields: {} });
+      checkIndexed(json.where || {});
     }
   });
 }

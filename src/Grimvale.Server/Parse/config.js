@@ -243,8 +243,9 @@ function readBody(request, response, limit, then) {
   });
 }
 
-// A query of a class that the rules index, naming none of its indexed fields by a value or a list of values, reads every
-// row of the class. However many addresses send them, only a few such scans run at once and a few more wait; the rest
+// Anyone but the operator finds rows of a class by an index or with no condition at all (the cloud code refuses any
+// other query). A query with no condition of a class that the rules index still reads every row when it counts them, as
+// the ranking does. However many addresses send them, only a few such scans run at once and a few more wait; the rest
 // are told to wait (429), so that scans cannot hold up the queries that an index answers, such as every player's own.
 const scans = newGate(rules.rateLimit.concurrent, rules.rateLimit.waiting);
 // A large body takes the server's one thread for a while to read, check and store, whoever sends it; only one is
@@ -257,7 +258,7 @@ function newGate(most, mostWaiting) {
 
 function isScan(className, where) {
   const rule = rules.classes[className];
-  const fields = rule ? rules.indexed.filter(field => Object.prototype.hasOwnProperty.call(rule.fields, field)) : [];
+  const isIndexed = Boolean(rule) && rules.indexed.some(field => Object.prototype.hasOwnProperty.call(rule.fields, field));
   let conditions = where || {};
   if (typeof where === 'string') {
     try {
@@ -266,9 +267,7 @@ function isScan(className, where) {
       return false;
     }
   }
-  const found = condition => typeof condition === 'string' || typeof condition === 'number'
-    || (Boolean(condition) && typeof condition === 'object' && Array.isArray(condition.$in));
-  return fields.length > 0 && !fields.some(field => found(conditions[field]));
+  return isIndexed && Boolean(conditions) && typeof conditions === 'object' && Object.keys(conditions).length === 0;
 }
 
 /** Lets a request go on, a scan once one of the few places for scans is free. */
@@ -327,9 +326,23 @@ function isCounted(request) {
 // are checked for names the protocol allows. A trigger's copy of the row would drop the whole write for one bad name
 // and store an empty row; the server without triggers refuses it, and so does this.
 function checkRequests(request, response, next) {
-  // The server's own rate limit answers 429 with the code of a failed connection; the protocol has one for this.
+  // The server's own rate limit answers 429 with the code of a failed connection; the protocol has one for this. The
+  // cloud code's refusals of that code (a quota, a player's rows) come as 400, and are told to wait as the limit's are.
   const json = response.json.bind(response);
-  response.json = body => json(response.statusCode === 429 && body && body.code === 100 ? { ...body, code: 155 } : body);
+  response.json = body => {
+    if (response.statusCode === 429 && body && body.code === 100) {
+      return json({ ...body, code: 155 });
+    }
+    if (response.statusCode === 400 && body && body.code === 155) {
+      response.status(429);
+    }
+    return json(body);
+  };
+  if (request.method === 'DELETE') {
+    request.headers[rules.deletingHeader] = 'yes';
+  } else {
+    delete request.headers[rules.deletingHeader];
+  }
   if (!canonicalPath.test(request.path)) {
     refuse(response, 404, 119, 'There is nothing at this path.');
     request.resume();

@@ -18,6 +18,9 @@ const rateLimit = file.rateLimit;
 const conditionLimits = file.conditions;
 const addressQuota = file.addressQuota;
 const verbs = ['find', 'get', 'create', 'update', 'delete'];
+// The header by which config.js marks a request that deletes a row, set or cleared by it on every request, so that the
+// cloud code tells the server's own look-up of that row from a player's get.
+const deletingHeader = 'x-grimvale-deleting';
 
 // The entries that classes.json may hold and their shapes, which the built-in server's RuleCheck.cs reads too: an unknown
 // word would otherwise refuse everything without a word, and a field that names nothing would never match.
@@ -301,6 +304,7 @@ module.exports = {
   conditionLimits,
   addressQuota,
   requestBytes,
+  deletingHeader,
   isName,
   indexed,
   schemaDefinitions,

@@ -24,6 +24,8 @@ internal sealed class BackEndEndpoints(GameServer server)
         parse.MapPost("/users", api.Serve(api.SignUp, StatusCodes.Status201Created));
         parse.MapGet("/users", api.Serve(_ => throw ParseException.Forbidden()));
         parse.MapPost("/login", api.Serve(api.LogIn));
+        // A password in the address would stand in every log along the way; the game logs in with a POST alone.
+        parse.MapGet("/login", api.Serve(_ => throw new ParseException(ParseError.OperationForbidden, "A log-in is sent as a POST.")));
         parse.MapPost("/logout", api.Serve(api.LogOut));
         parse.MapPost("/functions/{name}", api.Serve(api.RunFunction));
     }

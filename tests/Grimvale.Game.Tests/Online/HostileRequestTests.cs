@@ -258,13 +258,9 @@ public sealed class HostileRequestTests : IDisposable
             ("a save with a date that does not parse, the route in capitals", player, "POST", $"/parse/{AppId}/CLASSES/UserInfo", badDate, true),
             ("a where that is a number, in capitals", As.Anonymous, "GET", app + "classes/ServerInfo?where=1", null, true),
             ("a user named with NUL, in capitals", As.Anonymous, "POST", upper + "users", "{\"username\":\"a\\u0000b\",\"password\":\"x\"}", true),
+            ("a log-in asked for with NUL", As.Anonymous, "GET", "login?username=a%00b&password=x", null, true),
+            ("a log-in asked for", As.Anonymous, "GET", "login?username=a&password=x", null, true),
         };
-
-        if (server == ParsePeer.Real)
-        {
-            // Only Parse Server logs in by a query as well.
-            cases = [.. cases, ("a log-in asked for with NUL", As.Anonymous, "GET", "login?username=a%00b&password=x", null, true)];
-        }
 
         var failures = new List<string>();
         foreach (var (what, who, method, path, body, mustRefuse) in cases)

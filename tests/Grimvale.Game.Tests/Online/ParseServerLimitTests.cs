@@ -1,4 +1,9 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using static Grimvale.Game.Tests.RawParse;
 
 namespace Grimvale.Game.Tests;
@@ -51,7 +56,7 @@ public sealed class ParseServerLimitTests
             .ToList();
 
         var (status, reply) = parse.Send(As.Of(player), "POST", "classes/DbPvpUserInfo", Hero(player, most));
-        Assert.Equal((400, 155), (status, (int?)reply["code"]));
+        Assert.Equal((429, 155), (status, (int?)reply["code"]));
         parse.Must(As.Of(player), "PUT", $"classes/DbPvpUserInfo/{heroes[0]}", new JsonObject { ["Level"] = 50 });
         var other = parse.NewGuest();
         parse.Must(As.Of(other), "POST", "classes/DbPvpUserInfo", Hero(other, 1));
@@ -109,12 +114,32 @@ public sealed class ParseServerLimitTests
 
         using var parse = new RawParse(url, ParsePeer.MasterKey!);
         var player = parse.NewGuest();
-        var scan = $"classes/DbPvpUserInfo?{Where(new() { ["Name"] = new JsonObject { ["$ne"] = "nobody" } })}&count=1&limit=0";
-        var answers = new System.Collections.Concurrent.ConcurrentBag<(int Status, JsonObject Reply)>();
-        Parallel.For(0, 80, new ParallelOptions { MaxDegreeOfParallelism = 80 }, _ => answers.Add(parse.Send(As.Of(player), "GET", scan)));
+        // Counting every hero reads them all, as the ranking's count of every rank does. The counts are sent at once on
+        // connections that the server has taken up beforehand, so that they arrive together as a crowd's do.
+        var server = new Uri(url);
+        var count = Encoding.ASCII.GetBytes($"GET /parse/{AppId}/classes/DbPvpUserInfo?count=1&limit=0 HTTP/1.1\r\nHost: {server.Authority}\r\n"
+            + $"X-Parse-Application-Id: {AppId}\r\nX-Parse-Session-Token: {player.Token}\r\nConnection: close\r\n\r\n");
+        var sockets = Enumerable.Range(0, 300).Select(_ =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            socket.Bind(new IPEndPoint(LoopbackClient.AnyAddress(), 0));
+            socket.Connect(server.Host, server.Port);
+            return socket;
+        }).ToList();
+        Thread.Sleep(500);
+        sockets.ForEach(socket => socket.Send(count));
+        var answers = sockets.Select(socket =>
+        {
+            using var stream = new NetworkStream(socket, ownsSocket: true);
+            using var reader = new StreamReader(stream, Encoding.UTF8);
+            var text = reader.ReadToEnd();
+            var code = Regex.Match(text, "\"code\":([0-9]+)");
+            return (Status: int.Parse(text.Split(' ')[1], CultureInfo.InvariantCulture), Code: code.Success ? int.Parse(code.Groups[1].Value, CultureInfo.InvariantCulture) : 0);
+        }).ToList();
 
         Assert.DoesNotContain(answers, answer => answer.Status >= 500);
-        Assert.Contains(answers, answer => answer.Status == 429 && (int?)answer.Reply["code"] == 155);
+        Assert.Contains((429, 155), answers);
+        Assert.Contains(answers, answer => answer.Status == 200);
         parse.Must(As.Of(player), "GET", $"classes/DbPvpUserInfo?{Where(new() { ["UserID"] = player.UserId })}");
     }
 
