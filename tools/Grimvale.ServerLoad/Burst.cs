@@ -5,6 +5,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json.Nodes;
 using Grimvale.Server;
+using static Measure;
 
 /// <summary>
 /// One stranger's bounded burst against a server: heavy queries (every hero, a scan with "$ne", both asking for far
@@ -25,20 +26,8 @@ internal static class Burst
 
     public static async Task<int> Run(string[] args)
     {
-        GameServer? own = null;
-        var data = Directory.CreateTempSubdirectory("grimvale-burst-");
-        string url, key;
-        Process process;
-        if (args is [var given, var master, var pid])
-        {
-            (url, key, process) = (given, master, Process.GetProcessById(int.Parse(pid, CultureInfo.InvariantCulture)));
-        }
-        else
-        {
-            key = "operator";
-            own = GameServer.Start(new ServerOptions { DataFolder = data.FullName, ContentFolder = Grimvale.ContentFolder.Find(), MasterKey = key });
-            (url, process) = (own.Address, Process.GetCurrentProcess());
-        }
+        using var target = Measure.Target(args, "burst");
+        var (url, key, process, own) = (target.Url, target.Key, target.Process, target.Own);
 
         var root = $"{url.TrimEnd('/')}/parse/{ServerOptions.DefaultPackageName}/";
         using var player = Client(IPAddress.Loopback);
@@ -111,8 +100,6 @@ internal static class Burst
         Console.WriteLine($"ordinary query: median {Median(quiet):0.00} ms quiet, {Median(during):0.00} ms during the burst (p99 {Percentile(during, 0.99):0.00} ms, {during.Count} requests)");
         Console.WriteLine($"server memory: peak {peak / 1e6:0} MB during the burst, {after / 1e6:0} MB a minute later");
         Console.WriteLine($"a stock opponent added with nobody signed in: HTTP {dummyStatus}; arena rows {arenaBefore} before, {arenaAfter} after");
-        own?.Dispose();
-        data.Delete(recursive: true);
         return 0;
 
         async Task<(int Status, JsonObject Reply)> Send(HttpClient http, string method, string path, string? token, JsonObject? body = null, string? master = null)
@@ -166,20 +153,6 @@ internal static class Burst
         }
     }
 
-    private static long Rss(Process process)
-    {
-        process.Refresh();
-        return process.WorkingSet64;
-    }
-
     /// <summary>A client whose connections leave from the given loopback address.</summary>
     private static HttpClient Client(IPAddress from) => Grimvale.LoopbackClient.From(() => from, isPooled: true, InFlight);
-
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double share)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Count - 1, share * sorted.Count)];
-    }
 }

@@ -5,6 +5,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json.Nodes;
 using Grimvale.Server;
+using static Measure;
 
 /// <summary>
 /// Strangers from many loopback addresses against a running server, one kind of load at a time, while one player's
@@ -169,20 +170,4 @@ internal static class Crowd
     }
 
     private static async Task<int> Status(Task<(int Status, JsonObject Reply)> sending) => (await sending).Status;
-
-    private static long Rss(Process process)
-    {
-        process.Refresh();
-        return process.WorkingSet64;
-    }
-
-    private static HttpClient Client(IPAddress from, int connections) => Grimvale.LoopbackClient.From(() => from, isPooled: true, connections);
-
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double share)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Count - 1, share * sorted.Count)];
-    }
 }

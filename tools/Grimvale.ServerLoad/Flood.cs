@@ -5,6 +5,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json.Nodes;
 using Grimvale.Server;
+using static Measure;
 
 /// <summary>
 /// Many strangers at once, each under the limit of its address: from 49 loopback addresses, queries with "$in" of
@@ -29,20 +30,8 @@ internal static class Flood
 
     public static async Task<int> Run(string[] args)
     {
-        GameServer? own = null;
-        var data = Directory.CreateTempSubdirectory("grimvale-flood-");
-        string url, key;
-        Process process;
-        if (args is [var given, var master, var pid])
-        {
-            (url, key, process) = (given, master, Process.GetProcessById(int.Parse(pid, CultureInfo.InvariantCulture)));
-        }
-        else
-        {
-            key = "operator";
-            own = GameServer.Start(new ServerOptions { DataFolder = data.FullName, ContentFolder = Grimvale.ContentFolder.Find(), MasterKey = key });
-            (url, process) = (own.Address, Process.GetCurrentProcess());
-        }
+        using var target = Measure.Target(args, "flood");
+        var (url, key, process, own) = (target.Url, target.Key, target.Process, target.Own);
 
         var root = $"{url.TrimEnd('/')}/parse/{ServerOptions.DefaultPackageName}/";
         using var operatorHttp = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 16 });
@@ -133,8 +122,6 @@ internal static class Flood
         Console.WriteLine($"player's query quiet:  median {Percentile(quiet, 0.5):0.00} ms, p99 {Percentile(quiet, 0.99):0.00} ms ({quiet.Count})");
         Console.WriteLine($"player's query during: median {Percentile(during, 0.5):0.00} ms, p99 {Percentile(during, 0.99):0.00} ms ({during.Count})");
         Console.WriteLine($"server memory: {before / 1e6:0} MB before the flood, peak {peak / 1e6:0} MB during it{(own is null ? "" : " (server and load tool together)")}");
-        own?.Dispose();
-        data.Delete(recursive: true);
         return 0;
 
         async Task<(int Status, JsonObject Reply)> Send(HttpClient http, string method, string path, string? token, string? text = null, string? master = null, byte[]? body = null)
@@ -190,17 +177,5 @@ internal static class Flood
 
             return latencies;
         }
-    }
-
-    private static long Rss(Process process)
-    {
-        process.Refresh();
-        return process.WorkingSet64;
-    }
-
-    private static double Percentile(List<double> values, double share)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Count - 1, share * sorted.Count)];
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Grimvale.Server;
+using static Measure;
 
 // Measures whether one kind of request holds up another on the built-in server: an ordinary query alone, then the same
 // query while the arena's opponent query runs in parallel loops. Loopback only, a fixed number of requests, then it stops.
@@ -132,14 +133,6 @@ async Task<JsonObject> Send(string method, string path, string? body = null)
     using var response = await http.SendAsync(request);
     var reply = JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
     return response.IsSuccessStatusCode ? reply : throw new InvalidOperationException($"{method} {path}: {reply}");
-}
-
-static double Median(List<double> values) => Percentile(values, 0.5);
-
-static double Percentile(List<double> values, double share)
-{
-    var sorted = values.Order().ToList();
-    return sorted[(int)Math.Min(sorted.Count - 1, share * sorted.Count)];
 }
 
 static void Report(string what, List<double> latencies) => Console.WriteLine(

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using Grimvale.Server;
+
+/// <summary>What the load verbs share: the server they aim at, their clients, and how they sum up latencies.</summary>
+internal static class Measure
+{
+    /// <summary>The server given as URL MASTER-KEY PID, or else a built-in one started in this process with a data folder of its own.</summary>
+    public static LoadTarget Target(string[] args, string name)
+    {
+        if (args is [var given, var master, var pid])
+        {
+            return new LoadTarget(given, master, Process.GetProcessById(int.Parse(pid, CultureInfo.InvariantCulture)), null, null);
+        }
+
+        const string key = "operator";
+        var data = Directory.CreateTempSubdirectory($"grimvale-{name}-");
+        var own = GameServer.Start(new ServerOptions { DataFolder = data.FullName, ContentFolder = Grimvale.ContentFolder.Find(), MasterKey = key });
+        return new LoadTarget(own.Address, key, Process.GetCurrentProcess(), own, data);
+    }
+
+    /// <summary>A client whose connections leave from the given loopback address.</summary>
+    public static HttpClient Client(IPAddress from, int connections) => Grimvale.LoopbackClient.From(() => from, isPooled: true, connections);
+
+    public static long Rss(Process process)
+    {
+        process.Refresh();
+        return process.WorkingSet64;
+    }
+
+    public static double Median(List<double> values) => Percentile(values, 0.5);
+
+    public static double Percentile(List<double> values, double share)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Count - 1, share * sorted.Count)];
+    }
+}
+
+/// <summary>A server under load, and what to stop and delete afterwards where the verb started it.</summary>
+internal sealed record LoadTarget(string Url, string Key, Process Process, GameServer? Own, DirectoryInfo? Data) : IDisposable
+{
+    public void Dispose()
+    {
+        Own?.Dispose();
+        Data?.Delete(recursive: true);
+    }
+}
