@@ -16,6 +16,9 @@ public sealed class FullDiskTests : ShopTest
         game.Restart();
         Assert.Equal(120, Profile.GetCurCash());
 
+        // Each start writes through a temporary file of its own, which the full disk refuses too.
+        inTheWay.Delete();
+        inTheWay = FillDisk(game);
         game.Tap("GoldButton");
         BuyGold(game);
         inTheWay.Delete();
@@ -26,7 +29,7 @@ public sealed class FullDiskTests : ShopTest
 
     private static FileSystemInfo FillDisk(TestGame game)
     {
-        var nextSave = new PreferenceFile(game.DataFolder).TemporaryPath;
+        var nextSave = Preferences.TemporaryPath!;
         return File.Exists(FullDevice) ? File.CreateSymbolicLink(nextSave, FullDevice) : Directory.CreateDirectory(nextSave);
     }
 
