@@ -27,7 +27,8 @@ public sealed class GameServer : IDisposable
         Database = new Database(options.DataFolder);
         try
         {
-            (Quotas, Users, Objects) = OpenStores(options);
+            // In one transaction, so that a file of other tables is left as it was found.
+            (Quotas, Users, Objects) = Database.InTransaction(() => OpenStores(options));
         }
         catch (SqliteException foreign) when (foreign.SqliteErrorCode == SchemaError)
         {

@@ -233,6 +233,7 @@ public class PreferencesTests : EngineTest
         MakePipe(hung);
         Preferences.SetInt("gold", 1);
         Step();
+        Thread.Sleep(100);
         Preferences.SetInt("gold", 2);
         Step();
 

@@ -241,7 +241,7 @@ public sealed class StartupTests
                 File.WriteAllBytes(database, loss == "cut in half" ? whole[..(whole.Length / 2)] : new Random(5).GetItems(whole, whole.Length));
             }
 
-            var found = new FileInfo(database).Length;
+            var found = File.Exists(database) ? new FileInfo(database).Length : 0;
 
             using var game = new TestGame(dataFolder: folder);
             game.Load(GameScenes.First);

@@ -175,7 +175,8 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Closes the game, lets time pass and starts it again from its saves. The server keeps its data.</summary>
     /// <param name="away">How long the game stays closed.</param>
     /// <param name="crash">Ends it without its quit hooks, as a power cut would.</param>
-    public void Restart(TimeSpan away = default, bool crash = false)
+    /// <param name="whileClosed">Runs once the game is closed, as a player who meddles with its files would.</param>
+    public void Restart(TimeSpan away = default, bool crash = false, Action? whileClosed = null)
     {
         AwaitAnswers();
         AwaitSave();
@@ -183,6 +184,12 @@ public sealed partial class TestGame : IDisposable
         {
             Runtime.Quit();
             ThrowOnErrors();
+        }
+
+        if (whileClosed != null)
+        {
+            Preferences.AwaitWrite();
+            whileClosed();
         }
 
         Clock.Advance(away);
