@@ -220,8 +220,9 @@ public static class Preferences
             return null;
         }
 
-        var landed = closing.Close(LeavingPatience);
+        // A write that has hung for so long already, as the quit before found, gets no second wait.
         var isOpen = closing == store;
+        var landed = closing.Close(closing.Writer.HeldUpFor >= StallPatience ? TimeSpan.Zero : LeavingPatience);
         if (isOpen)
         {
             CollectOutcome();
