@@ -41,7 +41,7 @@ public static class Runtime
         Rng.Reset(options.Seed);
         Audio.Reset(options.AudioDevice);
         Resources.Reset();
-        Preferences.Open(options.DataFolder);
+        Preferences.Open(options.Saves, options.DataFolder);
         Restarted?.Invoke();
     }
 

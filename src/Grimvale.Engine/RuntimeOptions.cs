@@ -6,6 +6,9 @@ public sealed record RuntimeOptions
     /// <summary>Where preferences and downloads lie; none keeps preferences in memory.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The store of the saves, opened and closed by the host; none lets the engine open one in the data folder.</summary>
+    public SaveStore? Saves { get; init; }
+
     public string ContentFolder { get; init; } = "";
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;

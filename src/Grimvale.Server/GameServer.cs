@@ -11,8 +11,9 @@ public sealed class GameServer : IDisposable
     /// <summary>Room for the cloud save of a full inventory several times over, as the class rules give it.</summary>
     public static int MaxRequestBytes => ClassRules.Game.RequestBytes;
 
-    // SQLite's code for a write that found no room.
+    // SQLite's code for a write that found no room, and its general one, which a table of another shape gives.
     private const int DiskFull = 13;
+    private const int SchemaError = 1;
 
     private readonly WebApplication app;
     private readonly CancellationTokenSource stopping = new();
@@ -24,9 +25,20 @@ public sealed class GameServer : IDisposable
         Options = options;
         limits = new RequestLimits(options);
         Database = new Database(options.DataFolder);
-        Quotas = new AddressQuotas(Database, options.Clock, options.AddressQuota);
-        Users = new UserStore(Database, options.Clock) { Quotas = Quotas };
-        Objects = new ObjectStore(Database, options.Clock, Path.Combine(options.ContentFolder, "server", "seed"), Users.IdOfName) { Quotas = Quotas };
+        try
+        {
+            // In one transaction, so that a file of other tables is left as it was found.
+            (Quotas, Users, Objects) = Database.InTransaction(() => OpenStores(options));
+        }
+        catch (SqliteException foreign) when (foreign.SqliteErrorCode == SchemaError)
+        {
+            // A whole database of other tables (another program's, or one made by hand) holds nothing this server can
+            // use: it is set aside as a damaged one is, and the saved account is signed up again.
+            Database.Dispose();
+            Database = new Database(options.DataFolder, foreign.Message);
+            (Quotas, Users, Objects) = OpenStores(options);
+        }
+
         Ads = new AdCatalog(Path.Combine(options.ContentFolder, "server", "ads"));
         Promotions = new PromotionCatalogue(options.ContentFolder);
         PromotionUsers = new PromotionUsers(Database);
@@ -86,6 +98,9 @@ public sealed class GameServer : IDisposable
     /// <summary>What was wrong with that database.</summary>
     public string? DamagedDatabaseFault => Database.DamageFound;
 
+    /// <summary>The database set aside was whole, but held other tables than this server's.</summary>
+    public bool DamagedDatabaseIsForeign => Database.IsForeign;
+
     /// <summary>Returns once the server is listening.</summary>
     public static GameServer Start(ServerOptions options)
     {
@@ -122,6 +137,14 @@ public sealed class GameServer : IDisposable
         }).GetAwaiter().GetResult();
         limits.Dispose();
         Database.Dispose();
+    }
+
+    private (AddressQuotas, UserStore, ObjectStore) OpenStores(ServerOptions options)
+    {
+        var quotas = new AddressQuotas(Database, options.Clock, options.AddressQuota);
+        var users = new UserStore(Database, options.Clock) { Quotas = quotas };
+        var seeds = Path.Combine(options.ContentFolder, "server", "seed");
+        return (quotas, users, new ObjectStore(Database, options.Clock, seeds, users.IdOfName) { Quotas = quotas });
     }
 
     private RouteGroupBuilder Routes(Service service) => app.MapGroup("").WithMetadata(service);

@@ -58,7 +58,8 @@ internal static class Program
         if (server.DamagedDatabase is { } aside)
         {
             // Every player's account is in the file set aside: the operator must hear of it, to restore it from a copy.
-            Console.Error.WriteLine($"The database was damaged ({server.DamagedDatabaseFault}); it is kept as {aside}, and a new one was begun.");
+            var what = server.DamagedDatabaseIsForeign ? "not this server's" : "damaged";
+            Console.Error.WriteLine($"The database was {what} ({server.DamagedDatabaseFault}); it is kept as {aside}, and a new one was begun.");
         }
 
         Console.WriteLine($"Grimvale Ward server listening on {server.Address} (Ctrl+C stops it)");

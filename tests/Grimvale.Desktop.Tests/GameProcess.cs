@@ -8,7 +8,8 @@ public sealed class GameProcess : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private readonly Process process;
-    private readonly Task<string> errors;
+    private readonly List<string> printed = [];
+    private readonly TaskCompletionSource ended = new();
 
     public GameProcess(string? display, string dataFolder, params string[] options)
     {
@@ -21,8 +22,36 @@ public sealed class GameProcess : IDisposable
             WorkingDirectory = Path.GetTempPath(),
         };
         start.Environment["DISPLAY"] = display;
-        process = Process.Start(start)!;
-        errors = process.StandardError.ReadToEndAsync();
+        process = new Process { StartInfo = start };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data == null)
+            {
+                ended.TrySetResult();
+                return;
+            }
+
+            lock (printed)
+            {
+                printed.Add(line.Data);
+            }
+        };
+        process.Start();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+
+    /// <summary>The lines that the game has printed so far.</summary>
+    public string[] Printed
+    {
+        get
+        {
+            lock (printed)
+            {
+                return [.. printed];
+            }
+        }
     }
 
     public static void Terminate(Process target) => Signal(target, "TERM");
@@ -35,7 +64,7 @@ public sealed class GameProcess : IDisposable
     {
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(100))
         {
-            Assert.False(process.HasExited, process.HasExited ? $"The game ended before {what}: {errors.Result}" : null);
+            Assert.False(process.HasExited, process.HasExited ? $"The game ended before {what}: {string.Join('\n', Printed)}" : null);
             Assert.True(watch.Elapsed < Patience, $"Gave up waiting until {what}.");
         }
     }
@@ -62,7 +91,8 @@ public sealed class GameProcess : IDisposable
     public (int Code, string[] Lines) WaitForExit()
     {
         Assert.True(process.WaitForExit(Patience), "The game did not end.");
-        return (process.ExitCode, errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        ended.Task.Wait(Patience);
+        return (process.ExitCode, [.. Printed.Where(line => line.Length > 0)]);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Grimvale.Game;
 using Xunit.Abstractions;
 
@@ -14,6 +15,49 @@ public sealed class StallTests(ITestOutputHelper output) : IDisposable
     public void AGameStoppedForAWhileStillStampsItsRestAtTheWallClock()
     {
         var stall = TimeSpan.FromSeconds(double.Parse(Environment.GetEnvironmentVariable("GRIMVALE_STALL_SECONDS") ?? "5"));
+        using var display = new VirtualDisplay();
+        using var game = PlayOnStage(display);
+
+        game.Stall(stall);
+        Thread.Sleep(500);
+        game.Terminate();
+        var ended = DateTime.Now;
+        Assert.Equal(0, game.WaitForExit().Code);
+
+        var gap = ended - SavedRest();
+        output.WriteLine($"Stopped for {stall.TotalSeconds} s, the rest stamp is {gap.TotalSeconds:0.0} s behind the wall clock.");
+        Assert.InRange(gap.TotalSeconds, -2, 2);
+    }
+
+    [LinuxFact]
+    public void ASaveThatHangsDuringPlayIsNamedInSecondsAndLandsOnceTheDiskAnswers()
+    {
+        using var display = new VirtualDisplay();
+        using var game = PlayOnStage(display);
+
+        // The first store of the process writes through this, and the next kill's save hangs on the pipe.
+        var hung = Path.Combine(folder, PreferenceFile.FileName + ".new-1");
+        Process.Start("mkfifo", [hung])!.WaitForExit();
+        var made = Stopwatch.StartNew();
+        var held = SavedAccount().Exp;
+        game.Until(() => game.Printed.Any(line => line.Contains("Saving is held up")), "the hang was named");
+        output.WriteLine($"Named {made.Elapsed.TotalSeconds:0.0} s after the pipe was made.");
+        Assert.InRange(made.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        Assert.Equal(held, SavedAccount().Exp);
+
+        // The disk answers: the write under way fails on the pipe, and the next one lands.
+        File.Move(hung, hung + ".held");
+        using (File.OpenRead(hung + ".held"))
+        {
+            game.Until(() => SavedAccount().Exp != held, "the state reached the disk");
+        }
+
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit().Code);
+    }
+
+    private GameProcess PlayOnStage(VirtualDisplay display)
+    {
         using (var first = new TestGame(dataFolder: folder))
         {
             first.Load(GameScenes.First);
@@ -27,28 +71,26 @@ public sealed class StallTests(ITestOutputHelper output) : IDisposable
             first.EnterGame();
         }
 
-        using var display = new VirtualDisplay();
-        using var game = new GameProcess(display.Name, folder, "--window", "180x320");
-        var window = game.WaitForWindow(display);
-        var atStart = SavedAccount().Exp;
-        game.Until(
-            () =>
-            {
-                // Passes the title, and finds no control on the stage.
-                display.Xdotool("mousemove", "--window", window, 90, 110, "click", 1);
-                return SavedAccount().Exp != atStart;
-            },
-            "a monster was slain");
-
-        game.Stall(stall);
-        Thread.Sleep(500);
-        game.Terminate();
-        var ended = DateTime.Now;
-        Assert.Equal(0, game.WaitForExit().Code);
-
-        var gap = ended - SavedRest();
-        output.WriteLine($"Stopped for {stall.TotalSeconds} s, the rest stamp is {gap.TotalSeconds:0.0} s behind the wall clock.");
-        Assert.InRange(gap.TotalSeconds, -2, 2);
+        var game = new GameProcess(display.Name, folder, "--window", "180x320");
+        try
+        {
+            var window = game.WaitForWindow(display);
+            var atStart = SavedAccount().Exp;
+            game.Until(
+                () =>
+                {
+                    // Passes the title, and finds no control on the stage.
+                    display.Xdotool("mousemove", "--window", window, 90, 110, "click", 1);
+                    return SavedAccount().Exp != atStart;
+                },
+                "a monster was slain");
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     private AccountInfo SavedAccount()

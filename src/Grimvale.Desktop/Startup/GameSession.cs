@@ -13,6 +13,7 @@ public sealed class GameSession : IDisposable
     private readonly string? dataFolder;
     private readonly TimeProvider clock;
     private bool hasToldOfDamage;
+    private SaveStore? saves;
 
     /// <summary>Starts the built-in server if some service has no address. Any thread may call it.</summary>
     /// <param name="settings">Gets the built-in server's address wherever it has none.</param>
@@ -35,12 +36,18 @@ public sealed class GameSession : IDisposable
 
     public GameServer? Server { get; }
 
-    /// <summary>Starts the game afresh from what is on disk, with no scene loaded yet. The server runs on.</summary>
+    /// <summary>
+    /// Starts the game afresh from what is on disk, with no scene loaded yet. The server runs on. The saves are read
+    /// by a store of their own, once the last one has been closed, which names on screen a save that it did not land.
+    /// </summary>
     public void Launch(int? seed = null, IAudioDevice? audio = null)
     {
+        var unwritten = CloseSaves();
+        saves = dataFolder == null ? null : new SaveStore(dataFolder, unwritten);
         Runtime.Start(new RuntimeOptions
         {
             DataFolder = dataFolder,
+            Saves = saves,
             ContentFolder = Content,
             Clock = clock,
             Seed = seed,
@@ -59,15 +66,29 @@ public sealed class GameSession : IDisposable
         {
             // Once for the server's life: a restart of the game finds the new database.
             hasToldOfDamage = true;
-            GameHost.ServerDataSetAside = aside;
-            Log.Warning($"The built-in server's database was damaged ({Server.DamagedDatabaseFault}); it is kept as {aside}, and a new one was begun.");
+            (GameHost.ServerDataSetAside, GameHost.ServerDataWasForeign) = (aside, Server.DamagedDatabaseIsForeign);
+            var what = Server.DamagedDatabaseIsForeign ? "not the game's" : "damaged";
+            Log.Warning($"The built-in server's database was {what} ({Server.DamagedDatabaseFault}); it is kept as {aside}, and a new one was begun.");
         }
         SystemFonts.Shared.Language = LanguageManager.LanguageOf(Settings.Locale);
         SimulatedServices.Provide();
         GameScenes.Register();
     }
 
-    public void Dispose() => Server?.Dispose();
+    /// <summary>Closes the saves, so that nothing more is written into the folder, and ends the server.</summary>
+    public void Dispose()
+    {
+        CloseSaves();
+        Server?.Dispose();
+    }
+
+    /// <summary>Why the last state of the store did not reach the disk; none when it did, or there was no store.</summary>
+    private string? CloseSaves()
+    {
+        var unwritten = saves == null ? null : Preferences.Close(saves);
+        saves = null;
+        return unwritten;
+    }
 
     private GameServer StartServer(string dataFolder, Action<string> logError)
     {

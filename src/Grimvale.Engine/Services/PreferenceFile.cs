@@ -7,7 +7,11 @@ using Microsoft.Win32.SafeHandles;
 namespace Grimvale.Engine;
 
 /// <summary>The preferences on disk: one JSON object, replaced whole, with the previous content kept as a fallback.</summary>
-public sealed class PreferenceFile(string folder)
+/// <param name="writer">
+/// Names the temporary file of the writer that uses this, so that no two writers ever share one; none gives the name
+/// that builds before numbered writers used, which a start may still find left over.
+/// </param>
+public sealed class PreferenceFile(string folder, int? writer = null)
 {
     public const string FileName = "preferences.json";
 
@@ -21,7 +25,7 @@ public sealed class PreferenceFile(string folder)
 
     public string FallbackPath => MainPath + ".previous";
 
-    public string TemporaryPath => MainPath + ".new";
+    public string TemporaryPath => MainPath + (writer is { } number ? $".new-{number}" : ".new");
 
     /// <summary>Where the last <see cref="Read"/> set damaged files aside.</summary>
     public List<string> SetAside { get; } = [];
@@ -47,13 +51,22 @@ public sealed class PreferenceFile(string folder)
 
     public void Write(IEnumerable<KeyValuePair<string, object>> values)
     {
-        Serialise(values);
-        using (var handle = File.OpenHandle(TemporaryPath, FileMode.Create, FileAccess.Write))
-        {
-            RandomAccess.Write(handle, buffer.WrittenSpan, 0);
-            RandomAccess.FlushToDisk(handle);
-        }
+        WriteTemporary(values);
+        Land();
+    }
 
+    /// <summary>Writes the values to the temporary file and flushes it, leaving the saves as they were.</summary>
+    public void WriteTemporary(IEnumerable<KeyValuePair<string, object>> values)
+    {
+        Serialise(values);
+        using var handle = File.OpenHandle(TemporaryPath, FileMode.Create, FileAccess.Write);
+        RandomAccess.Write(handle, buffer.WrittenSpan, 0);
+        RandomAccess.FlushToDisk(handle);
+    }
+
+    /// <summary>Puts the temporary file written last in the main copy's place, the main copy becoming the previous one.</summary>
+    public void Land()
+    {
         if (File.Exists(MainPath))
         {
             File.Replace(TemporaryPath, MainPath, FallbackPath);
@@ -94,10 +107,47 @@ public sealed class PreferenceFile(string folder)
         }
     }
 
+    /// <summary>
+    /// Whether the path names something that no save can be read from or written over: a folder, or a link that leads
+    /// nowhere or round in a loop. Each would fail every write, or the read, for as long as it stays.
+    /// </summary>
+    private static bool IsInTheWay(string path)
+    {
+        var entry = new FileInfo(path);
+        if (Directory.Exists(path) && entry.LinkTarget == null)
+        {
+            return true;
+        }
+
+        if (entry.LinkTarget == null)
+        {
+            return false;
+        }
+
+        try
+        {
+            return entry.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo { Exists: true };
+        }
+        catch (IOException)
+        {
+            // Too many levels of links: a loop.
+            return true;
+        }
+    }
+
+    private static bool IsThere(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
+
     private Dictionary<string, object>? TryRead(string path, bool setAsideIfDamaged = true)
     {
-        if (!File.Exists(path))
+        if (!IsThere(path))
         {
+            return null;
+        }
+
+        if (IsInTheWay(path))
+        {
+            // Whatever stands there holds no save, whichever copy it is: moved aside, it no longer fails the writes.
+            SetAsideDamaged(path, "is not a save file");
             return null;
         }
 
@@ -116,12 +166,26 @@ public sealed class PreferenceFile(string folder)
         catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException
             or KeyNotFoundException or ArgumentException)
         {
-            var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
-            File.Move(path, aside);
-            SetAside.Add(aside);
-            Log.Warning($"A damaged save file was set aside as {aside}.");
+            SetAsideDamaged(path, "was damaged");
             return null;
         }
+    }
+
+    private void SetAsideDamaged(string path, string why)
+    {
+        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !IsThere(name));
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget == null)
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            // A link is moved as it is, not what it leads to.
+            File.Move(path, aside);
+        }
+
+        SetAside.Add(aside);
+        Log.Warning($"The save file {path} {why}, and was set aside as {aside}.");
     }
 
     // A value of a shape that this file never holds is kept as it stands, for its owner to find and set aside.

@@ -7,12 +7,17 @@ namespace Grimvale.Engine;
 /// together at its end and reach the disk together, so a crash cannot keep a payment and lose its goods. The file is
 /// written beside the frames that follow, by the open store's own <see cref="SaveWriter"/>; a request that a frame
 /// made waits until the state of that frame is on disk (see <see cref="Web"/>). Leaving for the background and
-/// quitting wait for the write, but not for ever: a disk that hangs must not hang the game.
+/// quitting wait for the write, but not for ever: a disk that hangs must not hang the game. A write that hangs during
+/// play is named within <see cref="StallPatience"/>, as a failed one is. The disk side is the open
+/// <see cref="SaveStore"/>, which its host owns, or one that the store opens for itself when it is given only a folder.
 /// </summary>
 public static class Preferences
 {
     /// <summary>How long leaving for the background, quitting and closing the store wait for the write under way.</summary>
     public static readonly TimeSpan LeavingPatience = TimeSpan.FromSeconds(2);
+
+    /// <summary>How long a write may go unfinished during play before the player hears that saves are held up.</summary>
+    public static readonly TimeSpan StallPatience = TimeSpan.FromSeconds(3);
 
     private const double RetrySeconds = 2;
 
@@ -21,8 +26,8 @@ public static class Preferences
 
     private static Dictionary<string, object> values = [];
     private static Dictionary<string, object> previous = [];
-    private static PreferenceFile? file;
-    private static SaveWriter? writer;
+    private static SaveStore? store;
+    private static bool ownsStore;
     private static double nextTry;
 
     // States are numbered as they are handed over: the last one handed over, and the last one written or failed.
@@ -38,6 +43,9 @@ public static class Preferences
     /// None once a write has succeeded. Failed writes are tried again.
     /// </summary>
     public static string? WriteError => failure ?? stall;
+
+    /// <summary>Saves are not reaching the disk because a write has not finished, rather than because one failed.</summary>
+    public static bool IsHeldUp => failure == null && stall != null;
 
     /// <summary>Changes that have not yet been handed over to be written.</summary>
     public static bool HasUnsavedChanges { get; private set; }
@@ -63,7 +71,10 @@ public static class Preferences
     public static IReadOnlyCollection<string> Keys => values.Keys;
 
     /// <summary>The file that holds the saves; none when they live in memory only.</summary>
-    public static string? FilePath => file?.MainPath;
+    public static string? FilePath => store?.File.MainPath;
+
+    /// <summary>The file that the open store writes before it takes the saves' place; none when they live in memory only.</summary>
+    public static string? TemporaryPath => store?.TemporaryPath;
 
     /// <summary>
     /// The damaged files that this run set aside when no save could be read, so that it started with none; empty
@@ -123,21 +134,26 @@ public static class Preferences
     /// <summary>Whether the state numbered so has been written, or has failed to be as a synchronous write would have.</summary>
     internal static bool HasSettled(long state) => state <= settled;
 
-    internal static void Open(string? folder)
+    /// <summary>
+    /// Opens the given store, or else one of its own in the folder, which it closes itself before it opens the next;
+    /// neither keeps the saves in memory only. A store given is its owner's to close.
+    /// </summary>
+    internal static void Open(SaveStore? given, string? folder)
     {
         // A write of the store opened before must not land in the middle of reading this one, and how it went is news.
-        var unwritten = Close();
-        (file, handedOver, settled, Written) = (folder == null ? null : new PreferenceFile(folder), 0, 0, 0);
-        writer = file == null ? null : new SaveWriter(file);
-        values = file?.Read() ?? [];
-        previous = file?.Previous ?? [];
+        var unwritten = ownsStore ? Close() : null;
+        ObjectDisposedException.ThrowIf(given?.IsClosed == true, given!);
+        (store, ownsStore) = given != null ? (given, false) : folder != null ? (new SaveStore(folder, unwritten), true) : (null, false);
+        (handedOver, settled, Written) = (0, 0, 0);
+        values = store?.Values ?? [];
+        previous = store?.File.Previous ?? [];
         Committing = null;
         KeptAside.Clear();
         ResetToDefaults.Clear();
-        LostSaves = values.Count == 0 && file != null ? [.. file.SetAside] : [];
+        LostSaves = values.Count == 0 && store != null ? [.. store.File.SetAside] : [];
 
         // What the last store did not write is named until this one writes, as any failed write is.
-        (HasUnsavedChanges, failure, stall, nextTry, TimeSpentWriting) = (false, null, unwritten, 0, TimeSpan.Zero);
+        (HasUnsavedChanges, failure, stall, nextTry, TimeSpentWriting) = (false, null, store?.UnwrittenBefore, 0, TimeSpan.Zero);
     }
 
     /// <summary>Hands this frame's changes over to be written, unless a write failed just now.</summary>
@@ -151,13 +167,13 @@ public static class Preferences
         }
 
         HasUnsavedChanges = false;
-        if (writer == null)
+        if (store == null)
         {
             (settled, Written) = (++handedOver, handedOver);
             return;
         }
 
-        writer.Hand(values, ++handedOver);
+        store.Writer.Hand(values, ++handedOver);
     }
 
     /// <summary>
@@ -167,7 +183,7 @@ public static class Preferences
     internal static bool Flush(bool evenIfFailedLately, TimeSpan patience)
     {
         Commit(evenIfFailedLately);
-        if (writer == null || writer.AwaitIdle(patience))
+        if (store == null || store.Writer.AwaitIdle(patience))
         {
             CollectOutcome();
             return true;
@@ -186,25 +202,34 @@ public static class Preferences
     /// <summary>Waits for the write under way, if any, and takes in how it went: for hosts that must see it land.</summary>
     public static void AwaitWrite()
     {
-        writer?.AwaitIdle(HostPatience);
+        store?.Writer.AwaitIdle(HostPatience);
         CollectOutcome();
     }
 
     /// <summary>
-    /// Waits for the last state handed over, for a short while, and closes the store, whose folder may then go. Why
-    /// that state did not reach the disk; none when it did, or there was none.
+    /// Waits for the last state handed over, for a short while, and closes the open store, whose folder may then go.
+    /// Why that state did not reach the disk; none when it did, or there was none.
     /// </summary>
-    public static string? Close()
+    public static string? Close() => store is { } open ? Close(open) : null;
+
+    /// <summary>Closes a store, the open one or another, as <see cref="Close()"/> does; a store closed before tells nothing.</summary>
+    public static string? Close(SaveStore closing)
     {
-        if (writer is not { } closing)
+        if (closing.IsClosed)
         {
             return null;
         }
 
-        var landed = closing.Close(LeavingPatience);
-        CollectOutcome();
-        (writer, file) = (null, null);
-        var unwritten = landed ? failure : $"The save had not reached the disk after {LeavingPatience.TotalSeconds:0.#} s.";
+        // A write that has hung for so long already, as the quit before found, gets no second wait.
+        var isOpen = closing == store;
+        var landed = closing.Close(closing.Writer.HeldUpFor >= StallPatience ? TimeSpan.Zero : LeavingPatience);
+        if (isOpen)
+        {
+            CollectOutcome();
+            (store, ownsStore) = (null, false);
+        }
+
+        var unwritten = !landed ? $"The save had not reached the disk after {LeavingPatience.TotalSeconds:0.#} s." : isOpen ? failure : null;
         if (unwritten != null)
         {
             Log.Warning($"The last save of the store closed did not reach the disk: {unwritten}");
@@ -215,8 +240,9 @@ public static class Preferences
 
     private static void CollectOutcome()
     {
-        if (writer?.Collect() is not { } outcome)
+        if (store?.Writer.Collect() is not { } outcome)
         {
+            NoticeStall();
             return;
         }
 
@@ -245,6 +271,16 @@ public static class Preferences
 
         // The state that failed is still to be written, with whatever has changed since.
         (failure, nextTry, HasUnsavedChanges) = (outcome.Error.SourceException.Message, Time.RealTime + RetrySeconds, true);
+    }
+
+    // A write that hangs, as on a network folder that has gone or a stick pulled out, is named while play goes on.
+    private static void NoticeStall()
+    {
+        if (stall == null && store?.Writer.HeldUpFor is { } held && held >= StallPatience)
+        {
+            stall = $"The save has not reached the disk after {held.TotalSeconds:0.#} s.";
+            Log.Warning($"Saving is held up: {stall}");
+        }
     }
 
     private static void Set(string key, object value)

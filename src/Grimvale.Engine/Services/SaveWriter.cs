@@ -6,11 +6,15 @@ namespace Grimvale.Engine;
 /// <summary>
 /// Writes one store's saves on a thread of its own, so that a frame hands its state over and goes on while the file is
 /// written and flushed. It keeps only the latest state handed over: one that waits while another is being written is
-/// replaced by the next, which holds all of its changes too.
+/// replaced by the next, which holds all of its changes too. Once closed it writes nothing more: a write that hung
+/// past the close and then goes on never takes the place of the saves, which may be another store's by then.
 /// </summary>
 internal sealed class SaveWriter
 {
     private readonly object gate = new();
+
+    // Held while a written state takes the saves' place, so that a close never comes in the middle of it.
+    private readonly object landing = new();
     private readonly PreferenceFile file;
 
     // The state waiting to be written and the one being written. Keys and values are immutable, so a shallow copy is
@@ -20,7 +24,11 @@ internal sealed class SaveWriter
     private long waitingTicket;
     private long writingTicket;
     private bool isClosed;
+    private volatile bool mayLand = true;
     private Thread? thread;
+
+    // When the writer last began a state or finished one while others waited; 0 while it has nothing to do.
+    private long busySince;
 
     // What has finished since the last collection.
     private Outcome? finished;
@@ -39,12 +47,29 @@ internal sealed class SaveWriter
         }
     }
 
+    /// <summary>How long the writer has had states to write without finishing any; zero while it has none.</summary>
+    public TimeSpan HeldUpFor
+    {
+        get
+        {
+            lock (gate)
+            {
+                return busySince == 0 ? TimeSpan.Zero : Stopwatch.GetElapsedTime(busySince);
+            }
+        }
+    }
+
     /// <summary>Hands a state over to be written, numbered <paramref name="ticket"/>, which is higher than any before it.</summary>
     public void Hand(Dictionary<string, object> values, long ticket)
     {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(isClosed, this);
+            if (waitingTicket == 0 && writingTicket == 0)
+            {
+                busySince = Stopwatch.GetTimestamp();
+            }
+
             waiting.Clear();
             waiting.AddRange(values);
             waitingTicket = ticket;
@@ -87,7 +112,7 @@ internal sealed class SaveWriter
 
     /// <summary>
     /// Waits for the states handed over, as <see cref="AwaitIdle"/> does, and takes no more. A write that hangs is left
-    /// to its thread, which ends with it.
+    /// to its thread, which ends with it and lands nothing; nor is a state still waiting written.
     /// </summary>
     public bool Close(TimeSpan patience)
     {
@@ -98,7 +123,22 @@ internal sealed class SaveWriter
             Monitor.PulseAll(gate);
         }
 
-        return isIdle;
+        // A state that is taking the saves' place as the close comes finishes doing so first: a rename, which a disk
+        // that answers at all does at once.
+        var entered = Monitor.TryEnter(landing, patience);
+        try
+        {
+            mayLand = false;
+        }
+        finally
+        {
+            if (entered)
+            {
+                Monitor.Exit(landing);
+            }
+        }
+
+        return isIdle && entered;
     }
 
     private Thread StartThread()
@@ -119,7 +159,7 @@ internal sealed class SaveWriter
                     Monitor.Wait(gate);
                 }
 
-                if (waitingTicket == 0)
+                if (isClosed)
                 {
                     return;
                 }
@@ -132,7 +172,17 @@ internal sealed class SaveWriter
             ExceptionDispatchInfo? error = null;
             try
             {
-                file.Write(writing);
+                file.WriteTemporary(writing);
+                lock (landing)
+                {
+                    if (!mayLand)
+                    {
+                        Discard();
+                        return;
+                    }
+
+                    file.Land();
+                }
             }
             catch (Exception failure)
             {
@@ -149,8 +199,22 @@ internal sealed class SaveWriter
                     error,
                     before.TimeWriting + (error == null ? took : TimeSpan.Zero));
                 writingTicket = 0;
+                busySince = waitingTicket == 0 ? 0 : Stopwatch.GetTimestamp();
                 Monitor.PulseAll(gate);
             }
+        }
+    }
+
+    // What a closed writer wrote is nobody's: its file goes, where it can.
+    private void Discard()
+    {
+        try
+        {
+            File.Delete(file.TemporaryPath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // It lies where no save is read from.
         }
     }
 

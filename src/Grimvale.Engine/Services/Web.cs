@@ -14,6 +14,7 @@ public static class Web
             MaxResponseContentBufferSize = MaxAnswerBytes,
         });
 
+    private static readonly Answer TimedOut = new(0, [], "The request timed out.");
     private static readonly List<WebRequest> Queued = [];
     private static readonly List<Flight> Flights = [];
 
@@ -49,6 +50,7 @@ public static class Web
         foreach (var request in Queued)
         {
             request.AwaitedState ??= Preferences.StateToAwait;
+            request.QueuedAt ??= Time.RealTime;
             if (!Preferences.HasSettled(request.AwaitedState.Value))
             {
                 break;
@@ -63,6 +65,18 @@ public static class Web
 
     internal static void Deliver()
     {
+        // A request whose save does not reach the disk, which hangs, times out unsent, as one that the server leaves
+        // unanswered does: the player is told, and no service acts on a state that the disk may yet lose.
+        for (var i = 0; i < Queued.Count; i++)
+        {
+            var request = Queued[i];
+            if (request.QueuedAt is { } queued && Time.RealTime >= queued + Runtime.Options.RequestTimeout.TotalSeconds)
+            {
+                Queued.RemoveAt(i--);
+                request.Complete(TimedOut);
+            }
+        }
+
         for (var i = 0; i < Flights.Count; i++)
         {
             var flight = Flights[i];
@@ -71,7 +85,7 @@ public static class Web
             {
                 Flights.RemoveAt(i--);
                 flight.Abandon();
-                flight.Request.Complete(isAnswered ? flight.Answer.Result : new Answer(0, [], "The request timed out."));
+                flight.Request.Complete(isAnswered ? flight.Answer.Result : TimedOut);
             }
         }
     }

@@ -41,6 +41,9 @@ public sealed class WebRequest : IWaitable
     /// <summary>The number of the saved state that must be on disk before this leaves; none until its frame has ended.</summary>
     internal long? AwaitedState { get; set; }
 
+    /// <summary>When its frame ended, from which it times out, sent or not, as any request does.</summary>
+    internal double? QueuedAt { get; set; }
+
     public static WebRequest Get(string url) => new(HttpMethod.Get, url, null, null);
 
     public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields) =>

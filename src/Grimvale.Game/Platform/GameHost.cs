@@ -13,12 +13,16 @@ public static class GameHost
     /// <summary>Where the built-in server set its damaged data aside as it began anew, for the player to hear of once.</summary>
     public static string? ServerDataSetAside { get; set; }
 
+    /// <summary>The data set aside was whole, but not the game's: another program's database, say.</summary>
+    public static bool ServerDataWasForeign { get; set; }
+
     /// <summary>Begins a run of the game with these settings and no services yet.</summary>
     public static void Start(GameSettings settings)
     {
         Settings = settings;
         StartupFault = null;
         ServerDataSetAside = null;
+        ServerDataWasForeign = false;
         Services.Clear();
     }
 

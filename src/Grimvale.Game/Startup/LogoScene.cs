@@ -53,8 +53,8 @@ public sealed partial class LogoScene : Component
         if (GameHost.ServerDataSetAside is { } aside)
         {
             GameHost.ServerDataSetAside = null;
-            PopupManager.Instance.ShowOkPopup(
-                Kit.Text(TextId.ServerDataSetAsideTitle), Kit.Text(TextId.ServerDataSetAside, aside), _ok: TellOfLostSaves);
+            var why = GameHost.ServerDataWasForeign ? TextId.ServerDataForeignSetAside : TextId.ServerDataSetAside;
+            PopupManager.Instance.ShowOkPopup(Kit.Text(TextId.ServerDataSetAsideTitle), Kit.Text(why, aside), _ok: TellOfLostSaves);
             return;
         }
 

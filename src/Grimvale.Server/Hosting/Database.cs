@@ -30,10 +30,19 @@ internal sealed class Database : IDisposable
     /// Opens the file, or begins a new one where there is none. A file that is damaged is set aside whole, with its
     /// journal, and a new one begun, as a missing one would be: the game's own saves remain, and sign the player up again.
     /// </summary>
-    public Database(string folder)
+    /// <param name="folder">Where the file lies.</param>
+    /// <param name="foreignFault">
+    /// Why the file there, which opened whole, does not hold this server's tables: it is set aside as a damaged one is.
+    /// </param>
+    public Database(string folder, string? foreignFault = null)
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
+        if (foreignFault != null)
+        {
+            (SetAside, DamageFound, IsForeign) = (SetAsideDamaged(path), foreignFault, true);
+        }
+
         try
         {
             writer = OpenChecked(path);
@@ -53,6 +62,9 @@ internal sealed class Database : IDisposable
 
     /// <summary>What was wrong with the file set aside.</summary>
     public string? DamageFound { get; }
+
+    /// <summary>The file set aside was a whole database, but of other tables than this server's.</summary>
+    public bool IsForeign { get; }
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(string sql, params object?[] values)

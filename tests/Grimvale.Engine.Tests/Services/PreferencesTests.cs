@@ -95,7 +95,10 @@ public class PreferencesTests : EngineTest
     public void ALeftoverTemporaryFileIsIgnored()
     {
         SaveGold(1);
+
+        // Of an older build, and of a writer of the last run, which numbers its own.
         File.WriteAllText(file.TemporaryPath, """{ "gold": 99, "and then the power fai""");
+        File.WriteAllText(NextSave, """{ "gold": 98 }""");
         Reopen();
         Assert.Equal(1, Preferences.GetInt("gold"));
 
@@ -108,12 +111,12 @@ public class PreferencesTests : EngineTest
     public void AFailedWriteKeepsTheLastSaveAndIsTriedAgain()
     {
         SaveGold(1);
-        Directory.CreateDirectory(file.TemporaryPath);
+        Directory.CreateDirectory(NextSave);
         SaveGold(2);
         Assert.NotNull(Preferences.WriteError);
         Assert.Equal(1, file.Read()["gold"]);
 
-        Directory.Delete(file.TemporaryPath);
+        Directory.Delete(NextSave);
         Step(5 * Time.FramesPerSecond);
         Settle();
         Assert.Null(Preferences.WriteError);
@@ -123,7 +126,7 @@ public class PreferencesTests : EngineTest
     [Fact]
     public void FramesGoOnWhileTheirSaveIsWrittenAndItsRequestsWaitForIt()
     {
-        MakePipe(file.TemporaryPath);
+        MakePipe(NextSave);
         Preferences.SetInt("gold", 1);
         var request = WebRequest.Get("http://127.0.0.1:9/");
         for (var i = 0; i < 10; i++)
@@ -135,12 +138,12 @@ public class PreferencesTests : EngineTest
         Assert.Equal((false, 1L, 0L), (request.IsDone, Preferences.HandedOver, Preferences.Written));
 
         // A write that fails lets its requests go, as before; one that lands does too.
-        using (File.OpenRead(file.TemporaryPath))
+        using (File.OpenRead(NextSave))
         {
             Preferences.AwaitWrite();
         }
 
-        File.Delete(file.TemporaryPath);
+        File.Delete(NextSave);
         Assert.NotNull(Preferences.WriteError);
         var later = WebRequest.Get("http://127.0.0.1:9/");
         Preferences.SetInt("gold", 2);
@@ -162,7 +165,7 @@ public class PreferencesTests : EngineTest
     [InlineData("quit")]
     public void LeavingWaitsForAWriteThatHangsOnlySoLongAndSaysSo(string leaving)
     {
-        MakePipe(file.TemporaryPath);
+        MakePipe(NextSave);
         Preferences.SetInt("gold", 1);
         Step();
 
@@ -180,29 +183,100 @@ public class PreferencesTests : EngineTest
         Assert.NotNull(Preferences.WriteError);
 
         // A reader lets the write go on, to fail on the pipe.
-        using (File.OpenRead(file.TemporaryPath))
+        using (File.OpenRead(NextSave))
         {
             Preferences.AwaitWrite();
         }
 
-        File.Delete(file.TemporaryPath);
+        File.Delete(NextSave);
+    }
+
+    [Fact]
+    public void AWriteThatHangsDuringPlayIsNamedItsRequestsTimeOutAndItLandsOnceTheDiskAnswers()
+    {
+        MakePipe(NextSave);
+        Preferences.SetInt("gold", 1);
+        var request = WebRequest.Get("http://127.0.0.1:9/");
+        var began = Stopwatch.GetTimestamp();
+        while (Preferences.WriteError == null && Stopwatch.GetElapsedTime(began) < 3 * Preferences.StallPatience)
+        {
+            Step();
+            Thread.Sleep(10);
+        }
+
+        Assert.InRange(Stopwatch.GetElapsedTime(began), Preferences.StallPatience, 2 * Preferences.StallPatience);
+        Assert.True(Preferences.IsHeldUp);
+
+        // Never sent, so not refused either: the request times out on its own clock while the disk hangs.
+        Step((int)Runtime.Options.RequestTimeout.TotalSeconds * Time.FramesPerSecond);
+        Assert.Equal((true, "The request timed out.", 0L), (request.IsDone, request.Error, Preferences.Written));
+
+        // The disk answers: the pipe goes, and the write tried on it fails and is tried again on a file.
+        var hung = NextSave + ".hung";
+        File.Move(NextSave, hung);
+        using (File.OpenRead(hung))
+        {
+            Preferences.AwaitWrite();
+        }
+
+        File.Delete(hung);
+        Step(3 * Time.FramesPerSecond);
+        Settle();
+        Assert.Equal((1, null), (file.Read()["gold"], Preferences.WriteError));
+    }
+
+    [Fact]
+    public void AClosedStoresWriterNeverWritesAgain()
+    {
+        SaveGold(7);
+        var hung = NextSave;
+        MakePipe(hung);
+        Preferences.SetInt("gold", 1);
+        Step();
+        Thread.Sleep(100);
+        Preferences.SetInt("gold", 2);
+        Step();
+
+        // The store closes while its write hangs and the next state waits behind it; the next store opens on the folder.
+        Reopen();
+        Assert.Equal(7, Preferences.GetInt("gold"));
+        Assert.NotNull(Preferences.WriteError);
+
+        // The hung write goes on at last, and neither it nor the state behind it may land over what this store holds.
+        File.Move(hung, hung + ".held");
+        using (File.OpenRead(hung + ".held"))
+        {
+            Thread.Sleep(300);
+        }
+
+        File.Delete(hung + ".held");
+        Thread.Sleep(300);
+        Assert.Equal(7, file.Read()["gold"]);
+        Assert.NotEqual(hung, NextSave);
+        SaveGold(8);
+        Thread.Sleep(300);
+        Assert.Equal((8, null), (file.Read()["gold"], Preferences.WriteError));
+        Assert.False(File.Exists(hung));
     }
 
     [Fact]
     public void AWriteThatFailsAsTheNextRunStartsIsNamedInIt()
     {
         SaveGold(1);
-        Directory.CreateDirectory(file.TemporaryPath);
+        var inTheWay = Directory.CreateDirectory(NextSave);
         Preferences.SetInt("gold", 2);
         Step();
         Reopen();
 
         Assert.NotNull(Preferences.WriteError);
         Assert.Equal(1, Preferences.GetInt("gold"));
-        Directory.Delete(file.TemporaryPath);
+        inTheWay.Delete();
         SaveGold(3);
         Assert.Null(Preferences.WriteError);
     }
+
+    /// <summary>The file that the open store writes before it takes the saves' place.</summary>
+    private static string NextSave => Preferences.TemporaryPath!;
 
     private static void MakePipe(string path)
     {

@@ -29,6 +29,35 @@ public sealed class DamagedSaveTests
         Assert.Contains(game.Warnings, warning => warning.Contains(member));
     }
 
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link to nowhere")]
+    [InlineData("a link to itself")]
+    public void WhatStandsInTheSavesPlaceIsSetAsideAndThePreviousCopyPlaysOnPayingEachAbsenceOnce(string what)
+    {
+        using var game = TestGame.AtStage(account => account.Level = 7);
+        game.Run(1);
+        var main = Path.Combine(game.DataFolder, PreferenceFile.FileName);
+        var hour = TimeSpan.FromHours(1);
+        var paid = PaidForRest(game, hour, () =>
+        {
+            File.Delete(main);
+            _ = what switch
+            {
+                "a folder" => Directory.CreateDirectory(main),
+                "a link to nowhere" => File.CreateSymbolicLink(main, Path.Combine(game.DataFolder, "gone")),
+                _ => File.CreateSymbolicLink(main, main),
+            };
+        });
+        Assert.True(Path.Exists(main + ".damaged-1") || new FileInfo(main + ".damaged-1").LinkTarget != null);
+
+        // The saves land again, and the next start pays only the absence since, as after any quit.
+        Assert.False(game.Shows(TextId.SaveFailed));
+        var next = PaidForRest(game, hour);
+        Assert.InRange(paid, 0, PayFor(hour + TimeSpan.FromMinutes(1)));
+        Assert.InRange(next, PayFor(hour), PayFor(hour + TimeSpan.FromMinutes(1)));
+    }
+
     [Fact]
     public void WhenNoSaveCanBeReadThePlayerIsToldWhereTheDamagedFilesAreBeforeANewStart()
     {
@@ -52,5 +81,22 @@ public sealed class DamagedSaveTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static long PayFor(TimeSpan away) => (long)away.TotalSeconds * g_Arg.restRewardGold * Profile.GetCurLevel();
+
+    /// <summary>Closes the game for so long and starts it again, and gives the gold that its first seconds brought.</summary>
+    private static long PaidForRest(TestGame game, TimeSpan away, Action? whileClosed = null)
+    {
+        var before = Profile.GetCurGold();
+        game.Restart(away, whileClosed: whileClosed);
+        game.Run(3);
+        var paid = Profile.GetCurGold() - before;
+        if (game.Has<ShopResultUI>())
+        {
+            game.TakeReward();
+        }
+
+        return paid;
     }
 }

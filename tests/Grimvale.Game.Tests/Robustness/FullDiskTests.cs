@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Grimvale.Playtest;
+
 namespace Grimvale.Game.Tests;
 
 public sealed class FullDiskTests : ShopTest
@@ -16,6 +19,9 @@ public sealed class FullDiskTests : ShopTest
         game.Restart();
         Assert.Equal(120, Profile.GetCurCash());
 
+        // Each start writes through a temporary file of its own, which the full disk refuses too.
+        inTheWay.Delete();
+        inTheWay = FillDisk(game);
         game.Tap("GoldButton");
         BuyGold(game);
         inTheWay.Delete();
@@ -24,9 +30,51 @@ public sealed class FullDiskTests : ShopTest
         Assert.Equal(70, Profile.GetCurCash());
     }
 
+    [Fact]
+    public void ADiskThatHangsIsNamedWhilePlayGoesOnItsRequestsFailInTimeAndTheStateLandsOnceItAnswers()
+    {
+        // Saves are written beside the frames, as in the real program, which would otherwise wait for the disk.
+        using var game = new TestGame(writesInFrame: false);
+        game.Load(GameScenes.First);
+        game.ReachTitle();
+        var hung = Preferences.TemporaryPath!;
+        using (var mkfifo = Process.Start("mkfifo", [hung])!)
+        {
+            mkfifo.WaitForExit();
+        }
+
+        // Any save will do: the sign-in that follows waits for it.
+        Preferences.SetString("Probe", "held");
+        game.Step();
+        game.Tap("TouchPanel");
+        game.Tap("GuestLogin");
+        var began = Stopwatch.StartNew();
+        while (!(game.Shows(TextId.SaveHeldUp) && game.Shows(TextId.LoginTryAgain)) && began.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            game.Step();
+            Thread.Sleep(5);
+        }
+
+        Assert.True(game.Shows(TextId.SaveHeldUp) && !game.Shows(TextId.SaveFailed), "the hang is named as one");
+        Assert.True(game.Shows(TextId.LoginTryAgain), "the sign-in failed in its time");
+        Assert.Empty(game.Server.Users.Ids);
+
+        // The disk answers: the write under way fails on the pipe, the next one lands, and the sign-in goes through.
+        File.Move(hung, hung + ".held");
+        using (File.OpenRead(hung + ".held"))
+        {
+            game.Until(() => !game.Shows(TextId.SaveHeldUp) && !game.Shows(TextId.SaveFailed));
+        }
+
+        File.Delete(hung + ".held");
+        Assert.Equal("held", new PreferenceFile(game.DataFolder).Read()["Probe"]);
+        game.EnterGame();
+        Assert.Single(game.Server.Users.Ids);
+    }
+
     private static FileSystemInfo FillDisk(TestGame game)
     {
-        var nextSave = new PreferenceFile(game.DataFolder).TemporaryPath;
+        var nextSave = Preferences.TemporaryPath!;
         return File.Exists(FullDevice) ? File.CreateSymbolicLink(nextSave, FullDevice) : Directory.CreateDirectory(nextSave);
     }
 

@@ -198,6 +198,7 @@ public sealed class StartupTests
     [InlineData("lost")]
     [InlineData("written over")]
     [InlineData("cut in half")]
+    [InlineData("another program's")]
     public void TheBuiltInServerMakesTheAccountAgainWhenItsDatabaseIsLostOrDamagedAndTheSavesRemain(string loss)
     {
         var folder = Directory.CreateTempSubdirectory("grimvale-").FullName;
@@ -226,18 +227,30 @@ public sealed class StartupTests
             {
                 Directory.Delete(Path.Combine(folder, "server"), recursive: true);
             }
+            else if (loss == "another program's")
+            {
+                // A whole database, whose table of the same name has other columns.
+                File.Delete(database);
+                using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
+                connection.Open();
+                using var create = new SqliteCommand("CREATE TABLE objects (seq INTEGER PRIMARY KEY, title TEXT)", connection);
+                create.ExecuteNonQuery();
+            }
             else
             {
                 File.WriteAllBytes(database, loss == "cut in half" ? whole[..(whole.Length / 2)] : new Random(5).GetItems(whole, whole.Length));
             }
+
+            var found = File.Exists(database) ? new FileInfo(database).Length : 0;
 
             using var game = new TestGame(dataFolder: folder);
             game.Load(GameScenes.First);
             if (loss != "lost")
             {
                 // The damaged file is kept whole, and the player hears where before anything else.
-                game.Until(() => game.Shows(Kit.Text(TextId.ServerDataSetAside, database + ".damaged-1")));
-                Assert.Equal(whole.Length / (loss == "cut in half" ? 2 : 1), new FileInfo(database + ".damaged-1").Length);
+                var told = loss == "another program's" ? TextId.ServerDataForeignSetAside : TextId.ServerDataSetAside;
+                game.Until(() => game.Shows(Kit.Text(told, database + ".damaged-1")));
+                Assert.Equal(found, new FileInfo(database + ".damaged-1").Length);
                 game.Tap("PopupOk/Ok");
             }
 

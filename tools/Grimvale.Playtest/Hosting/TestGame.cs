@@ -49,7 +49,7 @@ public sealed partial class TestGame : IDisposable
         var settings = GameSettings.Default();
         settings.Locale = DefaultLocale;
         configure?.Invoke(settings);
-        session = new GameSession(settings, DataFolder, Clock, errors.Enqueue);
+        session = new GameSession(settings, DataFolder, new MachineClock(this), errors.Enqueue);
 
         // No gift pops up unless a test asks for it, with OfferEvents.
         session.Server?.Promotions.Events = [];
@@ -64,6 +64,12 @@ public sealed partial class TestGame : IDisposable
 
     /// <summary>Shared by the game and the server. Advance it to let time pass without frames.</summary>
     public FakeTimeProvider Clock { get; } = new(FirstDay);
+
+    /// <summary>
+    /// How far the machine's wall clock is set from <see cref="Clock"/>, which keeps the true time, as its owner may
+    /// set it; the game and the server both read it. The monotonic clock runs on untouched.
+    /// </summary>
+    public TimeSpan ClockSetBy { get; set; }
 
     public string DataFolder { get; }
 
@@ -169,7 +175,8 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Closes the game, lets time pass and starts it again from its saves. The server keeps its data.</summary>
     /// <param name="away">How long the game stays closed.</param>
     /// <param name="crash">Ends it without its quit hooks, as a power cut would.</param>
-    public void Restart(TimeSpan away = default, bool crash = false)
+    /// <param name="whileClosed">Runs once the game is closed, as a player who meddles with its files would.</param>
+    public void Restart(TimeSpan away = default, bool crash = false, Action? whileClosed = null)
     {
         AwaitAnswers();
         AwaitSave();
@@ -177,6 +184,12 @@ public sealed partial class TestGame : IDisposable
         {
             Runtime.Quit();
             ThrowOnErrors();
+        }
+
+        if (whileClosed != null)
+        {
+            Preferences.AwaitWrite();
+            whileClosed();
         }
 
         Clock.Advance(away);
@@ -226,10 +239,8 @@ public sealed partial class TestGame : IDisposable
         current = null;
         Log.Written -= OnLog;
         Audio.Played -= Sounds.Add;
+        // Closes the saves too, whose writer then writes nothing more into the folder.
         session?.Dispose();
-
-        // The writer may still be writing into the folder.
-        Preferences.Close();
         if (!keepsDataFolder)
         {
             Directory.Delete(DataFolder, recursive: true);
@@ -288,6 +299,21 @@ public sealed partial class TestGame : IDisposable
         public override readonly string ToString() => outside >= AnswerPatience
             ? $"{AnswerPatience.TotalSeconds:0} s for the disk and the server"
             : $"{frames} frames";
+    }
+
+    /// <summary>The machine's clocks: <see cref="Clock"/>, with the wall clock set by <see cref="ClockSetBy"/>.</summary>
+    private sealed class MachineClock(TestGame game) : TimeProvider
+    {
+        public override long TimestampFrequency => game.Clock.TimestampFrequency;
+
+        public override TimeZoneInfo LocalTimeZone => game.Clock.LocalTimeZone;
+
+        public override DateTimeOffset GetUtcNow() => game.Clock.GetUtcNow() + game.ClockSetBy;
+
+        public override long GetTimestamp() => game.Clock.GetTimestamp();
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            game.Clock.CreateTimer(callback, state, dueTime, period);
     }
 
     public PlaytestException Failure(string message)

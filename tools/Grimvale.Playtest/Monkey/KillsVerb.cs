@@ -44,7 +44,7 @@ public static class KillsVerb
         for (var seed = firstSeed; seed < firstSeed + count; seed++)
         {
             var told = Kill(folder, seed);
-            var wasWriting = File.Exists(new PreferenceFile(folder).TemporaryPath);
+            var wasWriting = Directory.EnumerateFiles(folder, PreferenceFile.FileName + ".new*").Any();
             using var game = Resume(folder, seed);
             var savedFrame = Preferences.GetInt(FrameKey);
             game.Until(() => GameDataManager.Existing is { isInit: true });

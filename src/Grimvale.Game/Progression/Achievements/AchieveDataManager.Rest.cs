@@ -16,9 +16,29 @@ public sealed partial class AchieveDataManager
     private bool isStampRunning;
     private double runningStampedAt;
 
-    /// <summary>Stamps the present time. Only an armed (isEnable) stamp lets the next check pay.</summary>
-    public void SaveRestInfo(bool isEnable) =>
-        Client.PlayerPref.SaveClassPref(REST_INFO, new RestReward { IsEnable = isEnable, SaveDate = TimeManager.Instance.Now });
+    // The latest stamp this run has read or written, and how far the clock has been found behind it. A clock set back
+    // must not move the stamp back with it, or setting it right again would pay for the difference as an absence:
+    // stamps go on from the latest one by the time that passes.
+    private DateTime? latestStamp;
+    private TimeSpan clockBehind;
+
+    /// <summary>
+    /// Stamps the present time, or a later one when the clock has gone back since the latest stamp: a stamp never moves
+    /// back. Only an armed (isEnable) stamp lets the next check pay.
+    /// </summary>
+    public void SaveRestInfo(bool isEnable)
+    {
+        var now = TimeManager.Instance.Now + clockBehind;
+        latestStamp ??= LoadRestInfo()?.SaveDate;
+        if (now < latestStamp)
+        {
+            clockBehind += latestStamp.Value - now;
+            now = latestStamp.Value;
+        }
+
+        latestStamp = now;
+        Client.PlayerPref.SaveClassPref(REST_INFO, new RestReward { IsEnable = isEnable, SaveDate = now });
+    }
 
     /// <summary>
     /// Arms the stamp at the present time, as a quit would, so that a crash leaves the time it happened for the next
@@ -102,7 +122,7 @@ public sealed partial class AchieveDataManager
         // Read after the wait: a resume and a stage start may check at the same time, and only one of them may pay.
         if (LoadRestInfo() is { IsEnable: true } stamp && !isStampRunning)
         {
-            PayForRest((long)(clock.Now - stamp.SaveDate).TotalSeconds);
+            PayForRest((long)(clock.Now + clockBehind - stamp.SaveDate).TotalSeconds);
         }
 
         (isRestChecked, isStampRunning) = (true, false);
