@@ -19,6 +19,7 @@ public static class GameHost
         Settings = settings;
         StartupFault = null;
         ServerDataSetAside = null;
+        SaveMends.Values.Clear();
         Services.Clear();
     }
 
