@@ -116,7 +116,11 @@ public sealed class MailDeliveryTests : IDisposable
         const int Refused = 5;
         var mails = Enumerable.Range(0, Refused).Select(_ => game.Server.Objects.Insert("MailBox", new()
         {
-            ["UserID"] = me, ["RewardType"] = 2, ["Val"] = 1, ["IsReceived"] = false, ["ACL"] = Acl(write: false),
+            ["UserID"] = me,
+            ["RewardType"] = 2,
+            ["Val"] = 1,
+            ["IsReceived"] = false,
+            ["ACL"] = Acl(write: false),
         })).ToList();
         var marks = 0;
         game.Server.Faults.Set(Service.BackEnd, Fault.None, request =>
