@@ -31,8 +31,10 @@ public sealed class BattleTour : ITour
         game.Until(() => game.Stage.state == BattleState.LevelUp, 10 * TestGame.DefaultWaitFrames);
         photographer.Shoot(game, "level-up", 0.6f);
 
-        // The automatic speed potion with none in the bag: no toast, however long it stays on.
+        // The automatic speed potion drinks what there is, and then, with none in the bag, stays quiet.
         game.Tap("AutoSpeed");
+        game.Until(() => GameDataManager.Instance.GetItemCount(SpeedPotion) == 0);
+        game.Until(() => game.Find("AtkSpeedButton").Require<Button>().Interactable && !game.Stage.player.IsBuffEnabled(2), 60 * Time.FramesPerSecond);
         game.Run(3);
         photographer.Shoot(game, "auto-without-potions");
     }
