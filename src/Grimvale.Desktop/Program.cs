@@ -94,6 +94,10 @@ internal static class Program
         session.Launch(audio: loudspeaker);
         GameHost.Provide<IBrowser>(new SystemBrowser());
         GameHost.Provide<IClipboard>(new WindowClipboard());
+        if (session.Server is { } server)
+        {
+            GameHost.Provide<IPageFiles>(new ServerPageFiles(server));
+        }
         OpenScene(options.Scene ?? GameScenes.First);
         RunFrames(window, loudspeaker);
         Runtime.Quit();

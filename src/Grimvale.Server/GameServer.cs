@@ -74,6 +74,18 @@ public sealed class GameServer : IDisposable
 
     public ServerOptions Options { get; }
 
+    /// <summary>
+    /// The file on disk that this server sends for one of its own page addresses, which holds only while it runs on the
+    /// port it took at start; none for any other address or a page that it does not have.
+    /// </summary>
+    public string? PageFile(Uri address) =>
+        Uri.TryCreate(Address, UriKind.Absolute, out var own) && address.IsAbsoluteUri
+            && Uri.Compare(address, own, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0
+            && FileStoreEndpoints.FileOf(Options.ContentFolder, Uri.UnescapeDataString(address.AbsolutePath), Language(address)) is { } file
+            && File.Exists(file)
+            ? file
+            : null;
+
     public AdCatalog Ads { get; }
 
     public FaultSwitches Faults { get; } = new();
@@ -146,6 +158,11 @@ public sealed class GameServer : IDisposable
         var seeds = Path.Combine(options.ContentFolder, "server", "seed");
         return (quotas, users, new ObjectStore(Database, options.Clock, seeds, users.IdOfName) { Quotas = quotas });
     }
+
+    private static string? Language(Uri address) =>
+        address.Query.TrimStart('?').Split('&').Select(pair => pair.Split('=', 2)).FirstOrDefault(pair => pair[0] == "lang") is [_, var value]
+            ? Uri.UnescapeDataString(value)
+            : null;
 
     private RouteGroupBuilder Routes(Service service) => app.MapGroup("").WithMetadata(service);
 

@@ -45,6 +45,9 @@ public sealed class Label : Graphic
     /// <summary>The extent of the text as drawn.</summary>
     public Vector2 TextSize => Layout().Extent;
 
+    /// <summary>The lines of the text as drawn, where it wraps.</summary>
+    public string[] Lines => Layout().LineTexts();
+
     protected internal override void Draw(DrawList list, in Matrix3x2 toScreen, Color tint)
     {
         var glyphs = Layout().Glyphs;

@@ -38,6 +38,18 @@ internal sealed class TextLayout
 
     public int LineCount => lines.Count;
 
+    /// <summary>The text of each line as last broken, without its mark-up.</summary>
+    public string[] LineTexts() => [.. lines.Select(line =>
+    {
+        var text = new StringBuilder();
+        for (var i = line.Start; i < line.End; i++)
+        {
+            text.Append(char.ConvertFromUtf32(characters[i].CodePoint));
+        }
+
+        return text.ToString();
+    })];
+
     public void Parse(ReadOnlySpan<char> text, bool usesMarkup)
     {
         characters.Clear();

@@ -69,7 +69,5 @@ public static class ClientConst
     public const int REWARD_SNS = 50;
     public const int ITEM_ID_SET_STONE = 101;
 
-    public static string DATA_SERVER_URL => GameSettings.Join(GameHost.Settings.TestBackEndUrl, "/parse/");
-
     public static string DATA_SERVER_URL_LIVE => GameSettings.Join(GameHost.Settings.BackEndUrl, "/parse/");
 }

@@ -18,7 +18,16 @@ public sealed partial class DBManager
     private const int MailMarkAttempts = 3;
     private const float MailRetrySeconds = 2;
 
+    // Marks still refused after the check's own tries are sent again while the game runs, each round after a longer
+    // wait than the last, and one mark at a time with a gap, so that a hundred of them stay well inside the server's
+    // request limits.
+    private const float MailRemarkFirstSeconds = 8;
+    private const float MailRemarkLongestSeconds = 120;
+    private const float MailRemarkGapSeconds = 0.2f;
+
+    private readonly List<MailBox> unmarkedMail = [];
     private bool isCollectingMail;
+    private bool isRemarkingMail;
 
     /// <summary>Grants the player's unreceived mail and reports what it gave: nothing, when the back end cannot be asked.</summary>
     public void CheckMailBox(Action<List<ShopResultInfo>>? onResult) => StartRoutine(CollectMail(onResult));
@@ -139,17 +148,79 @@ public sealed partial class DBManager
                 {
                     paid.Remove(mail.ObjectId);
                     SavePaidMail(paid);
+                    unmarkedMail.RemoveAll(other => other.ObjectId == mail.ObjectId);
                     break;
                 }
 
-                // Told to slow down, or no answer: worth another try soon; anything else waits for the next check.
+                // Told to slow down, or no answer: worth another try soon; anything else is sent again later.
                 if (attempt == MailMarkAttempts || mark.ErrorCode is not (ParseOperation.ConnectionFailed or ParseOperation.TooManyRequests))
                 {
+                    unmarkedMail.RemoveAll(other => other.ObjectId == mail.ObjectId);
+                    unmarkedMail.Add(mail);
                     break;
                 }
 
                 yield return Wait.RealSeconds(attempt * MailRetrySeconds);
             }
+        }
+
+        if (unmarkedMail.Count > 0 && !isRemarkingMail)
+        {
+            StartRoutine(RemarkMail());
+        }
+    }
+
+    /// <summary>Sends the marks that were not acknowledged again, with a growing wait between rounds, until none is left.</summary>
+    private IEnumerator RemarkMail()
+    {
+        isRemarkingMail = true;
+        try
+        {
+            for (var wait = MailRemarkFirstSeconds; unmarkedMail.Count > 0; wait = Math.Min(wait * 2, MailRemarkLongestSeconds))
+            {
+                yield return Wait.RealSeconds(wait);
+
+                // A round is a check of its own: one that overlapped it could store an older list of what was paid.
+                yield return Wait.Until(() => !isCollectingMail);
+                isCollectingMail = true;
+                try
+                {
+                    yield return RemarkRound();
+                }
+                finally
+                {
+                    isCollectingMail = false;
+                }
+            }
+        }
+        finally
+        {
+            isRemarkingMail = false;
+        }
+    }
+
+    private IEnumerator RemarkRound()
+    {
+        foreach (var mail in unmarkedMail.ToList())
+        {
+            // A check since may have had it acknowledged; another player's mail is theirs to mark.
+            if (!PaidMail().Contains(mail.ObjectId) || Parse.CurrentUser?.ObjectId != mail.UserID)
+            {
+                unmarkedMail.Remove(mail);
+                continue;
+            }
+
+            var mark = Parse.Save(mail);
+            yield return Waiting(mark);
+            if (IsSuccess(mark))
+            {
+                var paid = PaidMail();
+                paid.Remove(mail.ObjectId);
+                SavePaidMail(paid);
+                unmarkedMail.Remove(mail);
+            }
+
+            yield return Wait.RealSeconds(MailRemarkGapSeconds);
         }
     }
 

@@ -36,9 +36,25 @@ public static class Browser
                 }
                 else
                 {
-                    PageAddressNotice.Show(address.AbsoluteUri);
+                    ShowAddress(address);
                 }
             });
+        }
+    }
+
+    /// <summary>
+    /// Offers an address that works where the notice says. A page of the game's own server is offered as its file,
+    /// since the server's address changes with every run and serves only this computer.
+    /// </summary>
+    private static void ShowAddress(Uri address)
+    {
+        if (GameHost.Find<IPageFiles>()?.FileOf(address) is { } file)
+        {
+            PageAddressNotice.Show(new Uri(file).AbsoluteUri, TextId.PageNotOpenedFile);
+        }
+        else
+        {
+            PageAddressNotice.Show(address.AbsoluteUri, address.IsLoopback ? TextId.PageNotOpenedHere : TextId.PageNotOpened);
         }
     }
 

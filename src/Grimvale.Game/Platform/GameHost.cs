@@ -23,6 +23,7 @@ public static class GameHost
         StartupFault = null;
         ServerDataSetAside = null;
         ServerDataWasForeign = false;
+        SaveMends.Values.Clear();
         Services.Clear();
     }
 

@@ -30,7 +30,6 @@ public sealed class GameSettings
 
     public string FileStoreUrl { get; set; } = "";
     public string BackEndUrl { get; set; } = "";
-    public string TestBackEndUrl { get; set; } = "";
     public string BillingUrl { get; set; } = "";
     public string AdvertisingUrl { get; set; } = "";
     public string CouponUrl { get; set; } = "";
@@ -175,7 +174,6 @@ public sealed class GameSettings
         backEndIsBuiltIn |= BackEndUrl == "";
         FileStoreUrl = Or(FileStoreUrl, "store/");
         BackEndUrl = Or(BackEndUrl);
-        TestBackEndUrl = Or(TestBackEndUrl);
         BillingUrl = Or(BillingUrl);
         AdvertisingUrl = Or(AdvertisingUrl);
         CouponUrl = Or(CouponUrl);

@@ -213,7 +213,7 @@ public sealed partial class StartScene : Component
     private static IEnumerator TellOfSetAsideRecords()
     {
         var records = Preferences.KeptAside;
-        if (records.Count == 0 && Preferences.ResetToDefaults.Count == 0)
+        if (records.Count == 0 && SaveMends.Values.Count == 0)
         {
             yield break;
         }
@@ -230,22 +230,21 @@ public sealed partial class StartScene : Component
 
         if (records.FindAll(record => record.Key != ClientConst.PREF_ACCOUNT_INFO) is { Count: > 0 } others)
         {
-            var names = string.Join("\n", others.Select(record => $"{record.Key} → {record.Backup}"));
+            var names = string.Join("\n", others.Select(record => SaveMendWords.KeptAs(record.Key, record.Backup)));
             Popups.ShowOkPopup(Kit.Text(TextId.SaveRecordsSetAsideTitle), Kit.Text(TextId.SaveRecordsSetAside, names, file), _ok: () => isRead = true);
             yield return Wait.Until(() => isRead);
             isRead = false;
         }
 
-        if (Preferences.ResetToDefaults is { Count: > 0 } values)
+        if (SaveMends.Values.Count > 0)
         {
-            // The same member of many entries (every quest's count, say) is one line.
-            var names = values.GroupBy(value => value).Select(same => same.Count() > 1 ? $"{same.Key} (×{same.Count()})" : same.Key);
-            Popups.ShowOkPopup(Kit.Text(TextId.SaveRecordsSetAsideTitle), Kit.Text(TextId.SaveValuesReset, string.Join("\n", names)), _ok: () => isRead = true);
+            var lines = string.Join("\n", SaveMendWords.Lines(SaveMends.Values));
+            Popups.ShowOkPopup(Kit.Text(TextId.SaveValuesChangedTitle), Kit.Text(TextId.SaveValuesReset, lines), _ok: () => isRead = true);
             yield return Wait.Until(() => isRead);
         }
 
         records.Clear();
-        Preferences.ResetToDefaults.Clear();
+        SaveMends.Values.Clear();
     }
 
     /// <summary>Gives each manager a frame of its own, so that the title keeps moving.</summary>

@@ -9,48 +9,47 @@ internal static class FileStoreEndpoints
 {
     public const string TermsPath = "/tamaro-provision/provision.php";
     public const string CommunityPath = "/community/";
+    private const string StorePath = "/store/";
 
     public static void Map(IEndpointRouteBuilder routes, GameServer server)
     {
-        var root = Path.GetFullPath(Path.Combine(server.Options.ContentFolder, "store")) + Path.DirectorySeparatorChar;
-        routes.MapGet("/store/{**path}", async context =>
-        {
-            var file = Path.GetFullPath(Path.Join(root, (string?)context.GetRouteValue("path")));
-            if (file.StartsWith(root, StringComparison.Ordinal))
-            {
-                await Send(context, file);
-            }
-            else
-            {
-                context.Response.StatusCode = StatusCodes.Status404NotFound;
-            }
-        });
-
-        // Korean for "lang=ko", English for anything else.
-        var pages = Path.Combine(server.Options.ContentFolder, "server", "pages");
-        routes.MapGet(TermsPath, context =>
-        {
-            var language = context.Request.Query["lang"] == "ko" ? "ko" : "en";
-            return Send(context, Path.Combine(pages, $"terms.{language}.html"));
-        });
-
-        // A page's name is a file's, so only lower-case letters and hyphens reach the folder.
-        routes.MapGet(CommunityPath + "{page}", context =>
-        {
-            var page = (string?)context.GetRouteValue("page") ?? "";
-            if (page == "" || !page.All(c => char.IsAsciiLetterLower(c) || c == '-'))
-            {
-                context.Response.StatusCode = StatusCodes.Status404NotFound;
-                return Task.CompletedTask;
-            }
-
-            return Send(context, Path.Combine(pages, $"community.{page}.html"));
-        });
+        var content = server.Options.ContentFolder;
+        routes.MapGet(StorePath + "{**path}", context => Send(context, FileOf(content, context.Request.Path.Value, context.Request.Query["lang"])));
+        routes.MapGet(TermsPath, context => Send(context, FileOf(content, TermsPath, context.Request.Query["lang"])));
+        routes.MapGet(CommunityPath + "{page}", context => Send(context, FileOf(content, context.Request.Path.Value, "")));
     }
 
-    private static async Task Send(HttpContext context, string file)
+    /// <summary>
+    /// The file that a path of this server (unescaped) sends, found in <paramref name="content"/>; none when no file may
+    /// answer it.
+    /// It is also how a page is offered as a file where no browser could open its address.
+    /// </summary>
+    public static string? FileOf(string content, string? path, string? language)
     {
-        if (!File.Exists(file))
+        path ??= "";
+        if (path.StartsWith(StorePath, StringComparison.Ordinal))
+        {
+            var root = Path.GetFullPath(Path.Combine(content, "store")) + Path.DirectorySeparatorChar;
+            var file = Path.GetFullPath(Path.Join(root, path[StorePath.Length..]));
+            return file.StartsWith(root, StringComparison.Ordinal) ? file : null;
+        }
+
+        var pages = Path.Combine(content, "server", "pages");
+
+        // Korean for "lang=ko", English for anything else.
+        if (path == TermsPath)
+        {
+            return Path.Combine(pages, $"terms.{(language == "ko" ? "ko" : "en")}.html");
+        }
+
+        // A page's name is a file's, so only lower-case letters and hyphens reach the folder.
+        var page = path.StartsWith(CommunityPath, StringComparison.Ordinal) ? path[CommunityPath.Length..] : "";
+        return page != "" && page.All(c => char.IsAsciiLetterLower(c) || c == '-') ? Path.Combine(pages, $"community.{page}.html") : null;
+    }
+
+    private static async Task Send(HttpContext context, string? file)
+    {
+        if (file is null || !File.Exists(file))
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return;

@@ -9,7 +9,7 @@ public sealed class LineBreakTests : EngineTest
     [InlineData("元のものと3つから", "元のものと\n3つから")]
     public void ChineseAndJapaneseWrapWhereAReaderExpects(string text, string expected)
     {
-        Assert.Equal(ExtentOf(expected), ExtentOf(text));
+        Assert.Equal(expected.Split('\n'), LinesOf(text));
     }
 
     /// <summary>Japanese parts at phrases, not after the first kana of a word, and no closing mark begins a line.</summary>
@@ -20,7 +20,7 @@ public sealed class LineBreakTests : EngineTest
     [InlineData("あいうえおゎかきくけこ", 5, "あいうえ\nおゎかき\nくけこ")]
     public void JapaneseKeepsItsPhrasesAndMarksTogether(string text, int width, string expected)
     {
-        Assert.Equal(ExtentOf(expected, width), ExtentOf(text, width));
+        Assert.Equal(expected.Split('\n'), LinesOf(text, width));
     }
 
     /// <summary>Chinese breaks between any two characters, but never before a closing mark, and never leaves one alone.</summary>
@@ -33,13 +33,14 @@ public sealed class LineBreakTests : EngineTest
     [InlineData("謝謝你，小火花。", 7, "謝謝你，小\n火花。")]
     public void ChineseKeepsItsMarksAndLastCharactersWithTheirWords(string text, int width, string expected)
     {
-        Assert.Equal(ExtentOf(expected, width), ExtentOf(text, width));
+        Assert.Equal(expected.Split('\n'), LinesOf(text, width));
     }
 
-    private static Vector2 ExtentOf(string text, int characters = 6)
+    // The lines themselves: a break in the wrong place can give the same extent as the right one.
+    private static string[] LinesOf(string text, int characters = 6)
     {
         const int FontSize = 20;
         var box = new SceneObject($"{characters} characters wide", characters * FontSize, 200);
-        return box.AddComponent(new Label { Text = text, FontSize = FontSize }).TextSize;
+        return box.AddComponent(new Label { Text = text, FontSize = FontSize }).Lines;
     }
 }

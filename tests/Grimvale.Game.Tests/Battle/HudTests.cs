@@ -34,6 +34,24 @@ public sealed class HudTests
         Assert.False(game.Find("HpPotionButton").Require<Button>().Interactable);
     }
 
+    [Theory]
+    [InlineData("AutoSpeed", SkillSlotType.AtkSpeed)]
+    [InlineData("AutoHp", SkillSlotType.HpPotion)]
+    public void AnAutomaticSwitchPassesOverAPotionThatIsNotOwnedWhereATapSaysSo(string autoSwitch, SkillSlotType slot)
+    {
+        using var game = Stalemate();
+        var hero = game.Stage.player;
+        hero.PauseRestoreBuff(true);
+        hero.stat.Health = hero.stat.MaxHealth / 10;
+        game.Tap(autoSwitch);
+
+        game.Run(3);
+        Assert.False(game.Shows(TextId.NotEnoughItems));
+
+        game.Tap($"{slot}Button");
+        game.Until(() => game.Shows(TextId.NotEnoughItems));
+    }
+
     [Fact]
     public void AMonstersDropIsOfferedAfterItsFlightAndCanBeWornAtOnce()
     {

@@ -145,6 +145,24 @@ public sealed class StageProgressTests
         game.Until(() => game.Has("chapter2_opening"));
     }
 
+    [Fact]
+    public void TheFirstBossIsShownAsItsOwnStageThroughItsDeathTheLevelUpAndTheStory()
+    {
+        using var game = AtBoss(chapter: 1, furthestChapter: 1, tellsStory: true);
+        Profile.AddExp(game.Stage.player.stat.RequireExp);
+        Assert.Contains("1-10", game.Texts);
+
+        TestGame.Slay(game.Stage.target);
+        game.Until(() =>
+        {
+            Assert.DoesNotContain("1-1", game.Texts);
+            return game.Has("chapter1_ending");
+        });
+        Assert.Equal(41, Profile.GetCurLevel());
+        Assert.Contains("1-10", game.Texts);
+        Assert.Equal(1, Profile.GetPlayStageIndex());
+    }
+
     /// <summary>A review page that no browser takes shows its address, and the story waits for that too.</summary>
     [Fact]
     public void TheNextChapterWaitsForTheAddressOfAReviewPageThatCannotOpen()

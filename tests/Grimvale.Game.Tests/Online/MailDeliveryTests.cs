@@ -102,6 +102,53 @@ public sealed class MailDeliveryTests : IDisposable
         Assert.All(game.Server.Objects.All("MailBox"), row => Assert.True((bool?)row["IsReceived"]));
     }
 
+    /// <summary>
+    /// A refused mark is sent again while the game plays, less and less often, and lands once the server takes it,
+    /// with no start in between; the mail is still paid once.
+    /// </summary>
+    [Fact]
+    public void ARefusedMarkIsSentAgainWhileTheGamePlaysLessOftenAsTimeGoesOn()
+    {
+        using var game = TestGame.AtStage();
+        var me = DBManager.Instance.GetUserID();
+        var cash = GameDataManager.Instance.GetCurCash();
+        JsonObject Acl(bool write) => new() { [me] = new JsonObject { ["read"] = true, ["write"] = write } };
+        const int Refused = 5;
+        var mails = Enumerable.Range(0, Refused).Select(_ => game.Server.Objects.Insert("MailBox", new()
+        {
+            ["UserID"] = me,
+            ["RewardType"] = 2,
+            ["Val"] = 1,
+            ["IsReceived"] = false,
+            ["ACL"] = Acl(write: false),
+        })).ToList();
+        var marks = 0;
+        game.Server.Faults.Set(Service.BackEnd, Fault.None, request =>
+        {
+            if (request.Method == "PUT" && request.Path.Value!.Contains("/MailBox/"))
+            {
+                Interlocked.Increment(ref marks);
+            }
+
+            return false;
+        });
+
+        List<ShopResultInfo>? paid = null;
+        DBManager.Instance.CheckMailBox(results => paid = results);
+        game.Until(() => paid is not null);
+        game.Run(600);
+        Assert.Equal(cash + Refused, GameDataManager.Instance.GetCurCash());
+
+        // Rounds after 8, 16, 32, 64 and then every 120 s: nine in ten minutes, where a steady 8 s would make 75.
+        Assert.InRange(marks, Refused * 6, Refused * 10);
+        Assert.All(game.Server.Objects.All("MailBox"), row => Assert.False((bool?)row["IsReceived"]));
+
+        mails.ForEach(mail => game.Server.Objects.Update("MailBox", mail, new() { ["ACL"] = Acl(write: true) }));
+        game.Run(125);
+        Assert.All(game.Server.Objects.All("MailBox"), row => Assert.True((bool?)row["IsReceived"]));
+        Assert.Equal(cash + Refused, GameDataManager.Instance.GetCurCash());
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 
     private static int Unreceived(RawParse parse, string me) =>

@@ -55,22 +55,26 @@ public sealed class DamagedRecordTests : IDisposable
         }
     }
 
+    // Code names of the save's parts and members, which the player's notice never shows.
+    private static readonly string[] CodeNames = ["AccountInfo", "AchieveInfo", "AchieveData", "Level", "Count", "hideGold", "→"];
+
     [Theory]
-    [InlineData("gold beyond its type", "hideGold", "")]
-    [InlineData("a level that is no number", "Level", "AccountInfo.Level → 1")]
-    public void AValueDamagedInBothCopiesCostsThatValueOnlyAndIsNamedWhenReset(string damage, string member, string named)
+    [InlineData("gold beyond its type", "hideGold", TextId.SaveWordGold, "99999999999")]
+    [InlineData("a level that is no number", "Level", TextId.SaveWordHeroLevel, "abc")]
+    [InlineData("a level of -1", "Level", TextId.SaveWordHeroLevel, "-1")]
+    [InlineData("a level of 0", "Level", TextId.SaveWordHeroLevel, "0")]
+    public void AValueDamagedInBothCopiesCostsThatValueOnlyAndIsToldInThePlayersWords(string damage, string member, int name, string held)
     {
         Damage(Account, damage, MainCopy, PreviousCopy);
 
         (int Level, int Gold, int Cash, int Pieces) first;
         using (var game = Open(untilTitle: false))
         {
-            if (named != "")
-            {
-                game.Until(() => game.Shows(Kit.Text(TextId.SaveValuesReset, named)));
-                Assert.False(game.Shows(TextId.TapToStart));
-                game.Tap("PopupOk/Ok");
-            }
+            game.Until(() => game.Shows(TextId.SaveValuesChangedTitle));
+            var now = name == TextId.SaveWordGold ? Profile.GetCurGold() : Profile.GetCurLevel();
+            Assert.True(game.Shows(Kit.Text(TextId.SaveValueLine, Kit.Text(name), now, held)));
+            Assert.False(game.Shows(TextId.TapToStart));
+            game.Tap("PopupOk/Ok");
 
             game.Until(() => game.Shows(TextId.TapToStart));
             first = Held;
@@ -83,6 +87,58 @@ public sealed class DamagedRecordTests : IDisposable
         using var again = Open();
         Assert.Equal(first, Held);
         Assert.DoesNotContain(again.Warnings, warning => warning.Contains($"AccountInfo.{member}"));
+    }
+
+    // What the notice says in each language, and that it says it once: the second start finds what the first showed.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("ja")]
+    [InlineData("zh-TW")]
+    public void EveryValueThatWasResetOrHeldIsToldInTheLanguageOfThePlayerWithoutACodeName(string locale)
+    {
+        Damage(Account, "a level of -1", MainCopy, PreviousCopy);
+        var quests = JObject.Parse(SafeSaveUtil.GetString(Stored(ClientConst.PREF_ACHIEVE, MainCopy)));
+        var counts = quests.SelectTokens("$..[?(@.Count)]").Cast<JObject>().ToList();
+        Assert.True(counts.Count > 1);
+        counts.ForEach(quest => quest["Count"] = "lots");
+        Store(ClientConst.PREF_ACHIEVE, SafeSaveUtil.SetString(quests.ToString(Newtonsoft.Json.Formatting.None)), MainCopy, PreviousCopy);
+
+        using (var game = Open(untilTitle: false, locale))
+        {
+            game.Until(() => game.Shows(TextId.SaveValuesChangedTitle));
+            var notice = string.Join("\n", game.Find("PopupOk").GetAllInChildren<Label>().Select(label => label.Text));
+            Assert.Contains(Kit.Text(TextId.SaveValueLine, Kit.Text(TextId.SaveWordHeroLevel), 1, -1), notice);
+            Assert.Contains(Kit.Text(TextId.SaveValueLineMany, Kit.Text(TextId.SaveWordQuestProgress), counts.Count, 0), notice);
+            Assert.All(CodeNames, code => Assert.DoesNotContain(code, notice, StringComparison.Ordinal));
+            game.Tap("PopupOk/Ok");
+            game.Until(() => game.Shows(TextId.TapToStart));
+        }
+
+        using var again = Open(untilTitle: false, locale);
+        again.Until(() => again.Shows(TextId.TapToStart));
+        Assert.False(again.Shows(TextId.SaveValuesChangedTitle));
+        Assert.Equal(1, Profile.GetCurLevel());
+        Assert.Empty(again.Warnings);
+    }
+
+    [Fact]
+    public void AGuestIdCutInHalfIsWrittenAgainFromTheHerosRecord()
+    {
+        var id = Stored(ClientConst.PREF_USER_ID, MainCopy);
+        Assert.NotEqual("", SafeSaveUtil.GetString(id));
+        Store(ClientConst.PREF_USER_ID, id[..(id.Length / 2)], MainCopy, PreviousCopy);
+
+        using (var game = Open())
+        {
+            Assert.Contains(game.Warnings, warning => warning.Contains($"\"{ClientConst.PREF_USER_ID}\""));
+            Assert.Equal(Profile.HonPoint, SafeSaveUtil.GetString(Preferences.GetString(ClientConst.PREF_USER_ID)));
+        }
+
+        using var again = Open();
+        Assert.Empty(again.Warnings);
+        again.EnterGame();
+        Assert.Equal(80, Profile.GetCurLevel());
     }
 
     // The same damage in both copies; each is held where the tables and the profile allow, at both starts.
@@ -119,13 +175,21 @@ public sealed class DamagedRecordTests : IDisposable
 
         Store(key, SafeSaveUtil.SetString(record.ToString(Newtonsoft.Json.Formatting.None)), MainCopy, PreviousCopy);
 
+        string Told() => damage switch
+        {
+            "a chapter beyond the furthest reached" => Kit.Text(TextId.SaveValueLine, Kit.Text(TextId.SaveWordPlayedChapter), Profile.GetLastClearChapterID(), 999_999),
+            "stacks of -50 and 2147483647" => Kit.Text(TextId.SaveValueLine, Kit.Text(TextId.SaveWordItemCount), g_Arg.maxGold, int.MaxValue),
+            "a tier of 99999 and an option of 1e308" => Kit.Text(TextId.SaveValueLine, Kit.Text(TextId.SaveWordPieceStat), int.MaxValue, 1e308),
+            _ => Kit.Text(TextId.SaveValueLineMany, Kit.Text(TextId.SaveWordQuestProgress), entries.Count, 0),
+        };
         foreach (var start in new[] { "first", "second" })
         {
             using var game = Open(untilTitle: false);
-            if (key == ClientConst.PREF_ACHIEVE && start == "first")
+            if (start == "first")
             {
-                // Reset to a default, which the player is told of before the first tap.
-                game.Until(() => game.Shows(Kit.Text(TextId.SaveValuesReset, $"{key}: AchieveInfo.Count → 0 (×{entries.Count})")));
+                // Reset to a default or held, which the player is told of before the first tap.
+                game.Until(() => game.Shows(TextId.SaveValuesChangedTitle));
+                Assert.True(game.Shows(Told()), Told());
                 Assert.False(game.Shows(TextId.TapToStart));
                 game.Tap("PopupOk/Ok");
             }
@@ -202,7 +266,7 @@ public sealed class DamagedRecordTests : IDisposable
         using (var again = Open(untilTitle: false))
         {
             again.Until(() => again.Shows(TextId.SaveRecordsSetAsideTitle));
-            Assert.True(again.Shows($"{Bag} → {Bag}.unreadable") && again.Shows(MainCopy));
+            Assert.True(again.Shows(SaveMendWords.KeptAs(Bag, Bag + ".unreadable")) && again.Shows(MainCopy));
             again.Tap("PopupOk/Ok");
             again.Until(() => again.Shows(TextId.TapToStart));
             Assert.Empty(Profile.EquipmentItemDict);
@@ -248,14 +312,16 @@ public sealed class DamagedRecordTests : IDisposable
             "the number 5" => 5,
             "gold beyond its type" => Changed(("hideGold", 99_999_999_999)),
             "gold that is no number and diamonds beyond their type" => Changed(("hideGold", "lots"), ("hideCash", 99_999_999_999_999)),
+            "a level of -1" => Changed(("Level", -1)),
+            "a level of 0" => Changed(("Level", 0)),
             _ => Changed(("Level", "abc")),
         };
         Store(key, value, copies);
     }
 
-    private TestGame Open(bool untilTitle = true)
+    private TestGame Open(bool untilTitle = true, string locale = "")
     {
-        var game = new TestGame(dataFolder: folder);
+        var game = new TestGame(settings => settings.Locale = locale, dataFolder: folder);
         game.Load(GameScenes.First);
         if (untilTitle)
         {

@@ -68,11 +68,14 @@ public sealed class SettingsTests
         Assert.Equal(diamonds + (50 * offered.Length), Profile.GetCurCash());
     }
 
-    /// <summary>With no browser, a link shows its address to copy, and the gift for a page waits until the page opens.</summary>
+    /// <summary>
+    /// With no browser, a link shows its address to copy, and the gift for a page waits until the page opens. A page of
+    /// the built-in server, whose address lasts one run on this computer alone, is offered as the file that it sends.
+    /// </summary>
     [Theory]
-    [InlineData("Terms", 0)]
-    [InlineData("FacebookLike", 50)]
-    public void ALinkThatNoBrowserTakesShowsItsAddress(string link, int gift)
+    [InlineData("Terms", 0, "file:///", TextId.PageNotOpenedFile)]
+    [InlineData("FacebookLike", 50, Page, TextId.PageNotOpened)]
+    public void ALinkThatNoBrowserTakesShowsItsAddress(string link, int gift, string offered, int explained)
     {
         using var game = AtSettings(configure: settings => settings.FacebookUrlEnglish = Page);
         var (browser, diamonds) = ((BrowserLog)GameHost.Get<IBrowser>(), Profile.GetCurCash());
@@ -80,8 +83,12 @@ public sealed class SettingsTests
         game.Tap(link);
         game.Until(game.Has<PageAddressNotice>);
         var address = game.Find<PageAddressNotice>().Address;
-        Assert.StartsWith("http", address, StringComparison.Ordinal);
-        Assert.True(game.Shows(address));
+        Assert.StartsWith(offered, address, StringComparison.Ordinal);
+        Assert.True(game.Shows(address) && game.Shows(explained));
+        if (offered == "file:///")
+        {
+            Assert.Equal(StartupTests.Served(Browser.TermsUrl), File.ReadAllText(new Uri(address).LocalPath));
+        }
 
         game.Tap("PageAddressNotice/Copy");
         Assert.Equal(address, ((ClipboardLog)GameHost.Get<IClipboard>()).Text);
@@ -92,7 +99,7 @@ public sealed class SettingsTests
         browser.Fails = false;
         game.Tap(link);
         game.Step(2);
-        Assert.Equal([address], browser.Opened);
+        Assert.StartsWith(link == "Terms" ? game.Server.Address : Page, Assert.Single(browser.Opened), StringComparison.Ordinal);
         Assert.Equal(diamonds + gift, Profile.GetCurCash());
     }
 

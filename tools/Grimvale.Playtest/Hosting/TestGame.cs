@@ -230,6 +230,13 @@ public sealed partial class TestGame : IDisposable
         Log.Written -= OnLog;
         Audio.Played -= Sounds.Add;
         session.Launch(seed);
+
+        // As the window does: the built-in server's pages are files too.
+        if (session.Server is { } server)
+        {
+            GameHost.Provide<IPageFiles>(new ServerPageFiles(server));
+        }
+
         Log.Written += OnLog;
         Audio.Played += Sounds.Add;
     }

@@ -30,6 +30,13 @@ public sealed class BattleTour : ITour
         photographer.Shoot(game, "kill", 0.9f);
         game.Until(() => game.Stage.state == BattleState.LevelUp, 10 * TestGame.DefaultWaitFrames);
         photographer.Shoot(game, "level-up", 0.6f);
+
+        // The automatic speed potion drinks what there is, and then, with none in the bag, stays quiet.
+        game.Tap("AutoSpeed");
+        game.Until(() => GameDataManager.Instance.GetItemCount(SpeedPotion) == 0);
+        game.Until(() => game.Find("AtkSpeedButton").Require<Button>().Interactable && !game.Stage.player.IsBuffEnabled(2), 60 * Time.FramesPerSecond);
+        game.Run(3);
+        photographer.Shoot(game, "auto-without-potions");
     }
 
     private static void ShootVeteran(Photographer photographer)
@@ -78,7 +85,10 @@ public sealed class BattleTour : ITour
             tellsStory: true);
         game.Stage.GoBoss();
         game.UntilFighting();
+        GameDataManager.Instance.AddExp(game.Stage.player.stat.RequireExp);
         TestGame.Slay(game.Stage.target);
+        game.Until(() => game.Stage.state == BattleState.LevelUp);
+        photographer.Shoot(game, "first-boss-level-up", 0.6f);
         game.Until(() => game.Shows(TextId.ReviewTitle));
         photographer.Shoot(game, "review-request", 0.5f);
         ((Simulated.BrowserLog)GameHost.Get<IBrowser>()).Fails = true;

@@ -5,6 +5,12 @@ public sealed class StartTour : ITour
 {
     public void Run(Photographer photographer)
     {
+        ShootFirstStart(photographer);
+        ShootHeldValues(photographer);
+    }
+
+    private static void ShootFirstStart(Photographer photographer)
+    {
         using var game = TestGame.Start();
         photographer.Shoot(game, "notice");
         game.Tap("Continue");
@@ -39,5 +45,27 @@ public sealed class StartTour : ITour
         game.Restart();
         game.Until(() => game.Has("UpdatePopup"));
         photographer.Shoot(game, "update");
+    }
+
+    /// <summary>A save with values beyond what the tables allow, as a hand-edited one may hold: the notice before play.</summary>
+    private static void ShootHeldValues(Photographer photographer)
+    {
+        using var game = TestGame.AtTitle();
+        TestGame.PrepareProfile(profile =>
+        {
+            (profile.Level, profile.LastPlayChapter, profile.Mileage) = (-1, 999_999, -20);
+            GameDataManager.Instance.CreateNewCosumeItem(201, 5);
+            GameDataManager.Instance.CreateNewCosumeItem(202, 5);
+            foreach (var stack in GameDataManager.Instance.ItemDict.Values)
+            {
+                stack.Count = -50;
+            }
+        });
+        game.Restart();
+        game.PassNotice();
+        game.Until(() => game.Has<StartScene>() && game.Find<StartScene>().curState == StartScene.StartState.Openning);
+        game.Tap("TouchPanel");
+        game.Until(() => game.Shows(TextId.SaveValuesChangedTitle));
+        photographer.Shoot(game, "save-values-changed");
     }
 }

@@ -39,6 +39,12 @@ public sealed partial class BattleDataManager : SingletonLocal<BattleDataManager
         set => Profile.SetPlayStageIndex(value);
     }
 
+    /// <summary>
+    /// The chapter and stage being fought, as the screen names them. A boss kill saves stage 1 at once, but its chapter
+    /// moves on only once the death, the level-up and the story are over, and until then the boss's own stage is meant.
+    /// </summary>
+    public string StageName => curStageTbl is { } stage ? $"{stage.chapter}-{stage.stage}" : $"{CurChapterID}-{CurStageIndex}";
+
     private static GameDataManager Profile => GameDataManager.Instance;
 
     private static TableData Tables => TableData.Instance;

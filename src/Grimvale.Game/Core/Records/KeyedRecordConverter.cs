@@ -149,15 +149,15 @@ public sealed class KeyedRecordConverter : JsonConverter
 
     public sealed class MendingScope(string key, string? previousJson, MendingScope? outer) : IDisposable
     {
-        private readonly List<string> reset = [];
+        private readonly List<MendedValue> changed = [];
         private JToken? previous;
         private bool isParsed;
 
         /// <summary>Whether a member was mended, so that the stored text is not what was read.</summary>
         public bool HasMended { get; private set; }
 
-        /// <summary>The members that kept their defaults, each as "Record.Member → default", for the player to hear of.</summary>
-        public IReadOnlyList<string> Reset => reset;
+        /// <summary>The members that kept their defaults or were held within their types, for the player to hear of.</summary>
+        public IReadOnlyList<MendedValue> Changed => changed;
 
         internal JToken? PreviousAt(string path)
         {
@@ -190,11 +190,12 @@ public sealed class KeyedRecordConverter : JsonConverter
             else if (WithinRange(present, type) is { } within)
             {
                 member.Property.SetValue(record, within);
+                changed.Add(new(key, record.GetType().Name, member.Property.Name, Shown(present), SaveMends.Shown(within)));
                 Log.Warning($"The saved {name} of {Shown(present)} is beyond its range and was read as {within}.");
             }
             else
             {
-                reset.Add($"{record.GetType().Name}.{member.Name} → {Shown(JToken.FromObject(member.Property.GetValue(record) ?? ""))}");
+                changed.Add(new(key, record.GetType().Name, member.Property.Name, Shown(present), SaveMends.Shown(member.Property.GetValue(record))));
                 Log.Warning($"The saved {name} of {Shown(present)} cannot be read ({why}) and keeps its default.");
             }
         }
@@ -216,8 +217,8 @@ public sealed class KeyedRecordConverter : JsonConverter
             }
         }
 
-        // Enough of the value to recognise it, never a whole damaged record.
-        private static string Shown(JToken token) => token.ToString(Formatting.None) is { Length: > 40 } text ? text[..40] + "..." : token.ToString(Formatting.None);
+        // Enough of the value to recognise it, never a whole damaged record; a text without its quotes.
+        private static string Shown(JToken token) => SaveMends.Shown(token is JValue { Type: JTokenType.String } text ? text.Value : token.ToString(Formatting.None));
     }
 
     internal sealed record Member(PropertyInfo Property)

@@ -142,8 +142,7 @@ public static partial class Client
                     {
                         // Only records in the JSON form have members to mend, and that form is how their owners save them.
                         Set(prefName, SafeSaveUtil.SetJson(value));
-                        Preferences.ResetToDefaults.AddRange(mending.Reset.Select(entry =>
-                            entry.StartsWith(prefName + ".", StringComparison.Ordinal) ? entry : $"{prefName}: {entry}"));
+                        SaveMends.Values.AddRange(mending.Changed);
                     }
                 }
 

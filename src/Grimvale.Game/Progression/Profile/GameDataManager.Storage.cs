@@ -11,23 +11,56 @@ public sealed partial class GameDataManager
     // A part that cannot be read is set aside under another key and starts afresh; the other parts are not affected.
     public void LoadOption() => optionInfo = LoadRecord<OptionInfo>(ClientConst.PREF_OPTION_INFO) ?? DefaultOptions();
 
-    public void LoadAccountInfo()
+    public void LoadAccountInfo() => ReadingSave(() =>
     {
         accountInfo = LoadRecord<AccountInfo>(ClientConst.PREF_ACCOUNT_INFO) ?? new();
         if (KeepInRange(accountInfo))
         {
             SaveAccountInfo();
         }
+    });
+
+    /// <summary>
+    /// The guest's id has a key of its own beside the hero's record, which is what signs in. Nothing else reads that
+    /// key, so a damaged one would stay damaged: it is written again from the hero's record, or, with no id there, taken
+    /// from the save's previous copy or kept aside as any unreadable part is.
+    /// </summary>
+    public void CheckUserIdCopy()
+    {
+        const string key = ClientConst.PREF_USER_ID;
+        string reason;
+        try
+        {
+            if (!Preferences.HoldsOtherThanText(key) && GetString(key) is var stored && (stored == "" || SafeSaveUtil.GetString(stored) != ""))
+            {
+                return;
+            }
+
+            reason = "it is not a text, or an empty one";
+        }
+        catch (Exception failure) when (SafeSaveUtil.IsUnreadable(failure))
+        {
+            reason = failure.Message;
+        }
+
+        if (HonPoint != "")
+        {
+            Log.Warning($"The saved \"{key}\" cannot be read ({reason}); it is written again from the hero's record.");
+            Set(key, SafeSaveUtil.SetString(HonPoint));
+            return;
+        }
+
+        LoadOrSetAside(key, static stored => SafeSaveUtil.GetString(GetString(stored)) is { Length: > 0 } id ? id : throw new FormatException("The id is empty."));
     }
 
-    public void LoadStatLevel()
+    public void LoadStatLevel() => ReadingSave(() =>
     {
         statLevelDict = LoadRecord<Dictionary<int, int>>(ClientConst.PREF_STAT_LEVEL) ?? [];
         if (KeepInRange(statLevelDict))
         {
             SaveStatLevel();
         }
-    }
+    });
 
     public void LoadAchieve() => achieveData = LoadRecord<AchieveData>(ClientConst.PREF_ACHIEVE) ?? new();
 
@@ -39,7 +72,7 @@ public sealed partial class GameDataManager
 
     public void LoadDungeonInfo() => ReplaceDungeons(LoadRecord<Dictionary<int, DungeonInfo>>(ClientConst.PREF_DUNGEON) ?? []);
 
-    public void LoadItemData()
+    public void LoadItemData() => ReadingSave(() =>
     {
         if (ReplaceEquipment(LoadOrSetAside(ClientConst.PREF_ITEM_DATA, LoadEquipmentInEitherForm) ?? []))
         {
@@ -50,7 +83,7 @@ public sealed partial class GameDataManager
         {
             SaveConsumeItemData();
         }
-    }
+    });
 
     /// <summary>The piece from an opened gamble box that has not been taken yet, if there is one.</summary>
     public GambleInfo? LoadGambleInfo() =>

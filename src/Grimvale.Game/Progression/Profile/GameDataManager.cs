@@ -47,6 +47,7 @@ public sealed partial class GameDataManager : SingletonLocal<GameDataManager>
         reseeding ??= StartRoutine(RandomTick());
         LoadOption();
         LoadAccountInfo();
+        CheckUserIdCopy();
         LoadStatLevel();
         LoadAchieve();
         LoadItemData();

@@ -92,19 +92,21 @@ public sealed class AutoBtnsUI : Component
         UpdateInfo();
     }
 
+    // A potion that the player has none of is passed over: pressing it would only repeat "not enough items" at every
+    // check, over the top of the screen, for as long as the switch is on. A tap by hand still says so.
     private IEnumerator DrinkPotions()
     {
         var pause = Wait.Seconds(autoDelay);
         while (true)
         {
             yield return pause;
-            if (isAutoHp && hpBtnUI.IsEnable() && BattleDataManager.Instance.playerStat is { } stat
+            if (isAutoHp && hpBtnUI.IsEnable() && hpBtnUI.IsStocked() && BattleDataManager.Instance.playerStat is { } stat
                 && (float)stat.Health / stat.MaxHealth < autoRate)
             {
                 hpBtnUI.OnClick();
             }
 
-            if (isAutoSpd && spdBtnUI.IsEnable() && Hero?.IsBuffEnabled(SpeedPotionBuffId) == false)
+            if (isAutoSpd && spdBtnUI.IsEnable() && spdBtnUI.IsStocked() && Hero?.IsBuffEnabled(SpeedPotionBuffId) == false)
             {
                 spdBtnUI.OnClick();
             }

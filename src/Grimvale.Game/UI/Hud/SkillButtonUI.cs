@@ -82,6 +82,10 @@ public sealed class SkillButtonUI : Component
 
     public bool IsEnable() => button.Interactable;
 
+    /// <summary>False for an item skill whose item the player has none of; a mana skill always counts as stocked.</summary>
+    public bool IsStocked() => info is not { Tbl.reqMp_basic: 0 } item
+        || GameDataManager.Instance.GetItemInfoForTableId(item.Tbl.reqItem_id)?.Count > 0;
+
     public void OnClick() => StageUIManger.Instance.OnClickSkillButton(slotType);
 
     private static string IconOf(SkillSlotType slot) => slot switch

@@ -30,7 +30,7 @@ public sealed partial class StageIndicatorUI : Component
             return;
         }
 
-        stageLabel.Text = $"{battle.CurChapterID}-{battle.CurStageIndex}";
+        stageLabel.Text = battle.StageName;
         mapIconTexture.Picture = Resources.LoadPicture("Textures/" + battle.curStageTbl?.bgIconImgName) ?? mapIconTexture.Picture;
         var step = battle.CurMonsterCount;
         if (step is >= 1 and <= StepCount)

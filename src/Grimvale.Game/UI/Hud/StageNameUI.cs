@@ -20,7 +20,7 @@ public sealed class StageNameUI : Banner
     {
         var battle = BattleDataManager.Instance;
         var chapter = TableData.Instance.FindChapter(battle.CurChapterID)!;
-        label.Text = $"{battle.CurChapterID}-{battle.CurStageIndex} {Kit.Text(chapter.chapterName)}";
+        label.Text = $"{battle.StageName} {Kit.Text(chapter.chapterName)}";
         if (battle.curExpertTbl is { } expert)
         {
             expertIconSprite.SpriteName = expert.icon_resource;

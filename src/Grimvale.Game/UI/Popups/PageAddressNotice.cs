@@ -1,7 +1,7 @@
 namespace Grimvale.Game;
 
 /// <summary>
-/// Shown when no browser took a page: its address, to be read or copied and opened elsewhere. It lies above the
+/// Shown when no browser took a page: its address, or its file, to be read or copied and opened elsewhere. It lies above the
 /// advertisements too, since their links are among the pages it stands in for, and it outlives a change of scene.
 /// </summary>
 public sealed class PageAddressNotice : Component
@@ -13,7 +13,9 @@ public sealed class PageAddressNotice : Component
 
     public string Address => addressLabel.Text;
 
-    public static PageAddressNotice Show(string address)
+    /// <param name="address">What to open.</param>
+    /// <param name="explanation">The text that says where it can be opened.</param>
+    public static PageAddressNotice Show(string address, int explanation = TextId.PageNotOpened)
     {
         var notice = new PageAddressNotice();
         var clipboard = GameHost.Find<IClipboard>();
@@ -21,7 +23,7 @@ public sealed class PageAddressNotice : Component
             ? Kit.Row(20, Kit.Button("Ok", TextId.Ok, notice.Close))
             : Kit.Row(20, Kit.Button("Copy", out notice.copyCaption, () => notice.Copy(clipboard), ButtonStyle.Violet), Kit.Button("Ok", TextId.Ok, notice.Close));
         var modal = Kit.Dialog(TextId.PageNotOpenedTitle, null,
-            Kit.Label(TextId.PageNotOpened, TextStyle.Body, Width, 80),
+            Kit.Label(explanation, TextStyle.Body, Width, 80),
             Kit.Frame(FrameStyle.Inset, Width, 110, notice.addressLabel = Kit.Label(TextStyle.Body, Width - 24, 96)),
             buttons).AtDepth(Depth.Advertisement + 10);
         var panel = modal.Require<Panel>();
