@@ -48,8 +48,10 @@ public sealed class FullDiskTests : ShopTest
         game.Step();
         game.Tap("TouchPanel");
         game.Tap("GuestLogin");
+        // The hang is timed by the writer's clock and the sign-in's time-out by the frames', so the bound is generous
+        // for a loaded machine, on which frames come slowly; the loop ends as soon as both are shown.
         var began = Stopwatch.StartNew();
-        while (!(game.Shows(TextId.SaveHeldUp) && game.Shows(TextId.LoginTryAgain)) && began.Elapsed < TimeSpan.FromSeconds(10))
+        while (!(game.Shows(TextId.SaveHeldUp) && game.Shows(TextId.LoginTryAgain)) && began.Elapsed < TimeSpan.FromSeconds(60))
         {
             game.Step();
             Thread.Sleep(5);
