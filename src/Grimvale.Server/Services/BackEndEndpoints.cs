@@ -21,9 +21,9 @@ internal sealed class BackEndEndpoints(GameServer server)
         parse.MapGet("/classes/{class}/{id}", api.Serve(api.Get));
         parse.MapPut("/classes/{class}/{id}", api.Serve(api.Update));
         parse.MapDelete("/classes/{class}/{id}", api.Serve(api.Delete));
-        parse.MapPost("/users", api.Serve(api.SignUp, StatusCodes.Status201Created));
+        parse.MapPost("/users", api.Serve(api.SignUp, StatusCodes.Status201Created, isHashing: true));
         parse.MapGet("/users", api.Serve(_ => throw ParseException.Forbidden()));
-        parse.MapPost("/login", api.Serve(api.LogIn));
+        parse.MapPost("/login", api.Serve(api.LogIn, isHashing: true));
         // A password in the address would stand in every log along the way; the game logs in with a POST alone.
         parse.MapGet("/login", api.Serve(_ => throw new ParseException(ParseError.OperationForbidden, "A log-in is sent as a POST.")));
         parse.MapPost("/logout", api.Serve(api.LogOut));
@@ -72,9 +72,10 @@ internal sealed class BackEndEndpoints(GameServer server)
         ? new JsonObject { ["result"] = ClockEndpoints.Now(server.Options.Clock) }
         : throw new ParseException(ParseError.ScriptFailed, "Invalid function.");
 
-    private RequestDelegate Serve(Handler handle, int status = StatusCodes.Status200OK) => context => Answer(context, handle, status);
+    private RequestDelegate Serve(Handler handle, int status = StatusCodes.Status200OK, bool isHashing = false) =>
+        context => Answer(context, handle, status, isHashing);
 
-    private async Task Answer(HttpContext context, Handler handle, int status)
+    private async Task Answer(HttpContext context, Handler handle, int status, bool isHashing)
     {
         JsonObject reply;
         try
@@ -82,8 +83,9 @@ internal sealed class BackEndEndpoints(GameServer server)
             if (context.Request.Headers["X-Parse-Application-Id"] == server.Options.PackageName)
             {
                 await RefuseImplausibleBody(context.Request);
-                reply = await gates.Run(context.Request, () => ReadBody(context.Request),
-                    body => handle(new Call(context.Request, Identify(context.Request), body)));
+                var address = ClientAddress.IsOwnMachine(context) ? null : ClientAddress.Of(context)?.ToString();
+                reply = await gates.Run(context.Request, address, isHashing, () => ReadBody(context.Request),
+                    body => handle(new Call(context.Request, Identify(context.Request), ParseBody(body))));
                 context.Response.StatusCode = status;
             }
             else
@@ -128,9 +130,10 @@ internal sealed class BackEndEndpoints(GameServer server)
         return new Caller(token.Length == 0 ? null : server.Users.UserIdOf(token), Address: address);
     }
 
-    private static async Task<JsonObject> ReadBody(HttpRequest request)
+    /// <summary>The body's bytes, in a buffer that grows as they arrive rather than as large as the client says it is.</summary>
+    private static async Task<ArraySegment<byte>> ReadBody(HttpRequest request)
     {
-        using var body = new MemoryStream((int)Math.Min(request.ContentLength ?? 0, GameServer.MaxRequestBytes));
+        var body = new MemoryStream((int)Math.Min(request.ContentLength ?? 0, WorkGates.LargeBody));
         try
         {
             await request.Body.CopyToAsync(body, request.HttpContext.RequestAborted);
@@ -140,8 +143,10 @@ internal sealed class BackEndEndpoints(GameServer server)
             throw new ParseException(ParseError.ObjectTooLarge, "The request is too large.");
         }
 
-        return body.Length == 0 ? [] : ParseValues.ReadObject(Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length));
+        return new ArraySegment<byte>(body.GetBuffer(), 0, (int)body.Length);
     }
+
+    private static JsonObject ParseBody(ArraySegment<byte> body) => body.Count == 0 ? [] : ParseValues.ReadObject(Encoding.UTF8.GetString(body));
 
     private sealed record Call(HttpRequest Request, Caller Caller, JsonObject Body)
     {
