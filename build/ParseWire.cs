@@ -88,6 +88,20 @@ internal sealed class ParseWire
         return Read(response.StatusCode, await response.Content.ReadAsStringAsync(cancel));
     }
 
+    /// <summary>Sends and reads the reply to its end unparsed, as a flood's sender, whose cores should stay the server's.</summary>
+    public static async Task<int> SendForStatus(HttpClient http, HttpRequestMessage request, CancellationToken cancel = default)
+    {
+        using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel);
+        await response.Content.CopyToAsync(Stream.Null, cancel);
+        return (int)response.StatusCode;
+    }
+
+    public async Task<int> SendForStatus(HttpClient http, string method, string path, string? body = null, string? token = null, CancellationToken cancel = default)
+    {
+        using var request = Request(method, path, body is null ? null : Json(body), token);
+        return await SendForStatus(http, request, cancel);
+    }
+
     public static string SignUpBody(string name, string password) =>
         new JsonObject { ["username"] = name, ["password"] = password, ["ACL"] = new JsonObject() }.ToJsonString();
 

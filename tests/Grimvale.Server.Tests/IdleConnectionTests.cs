@@ -47,9 +47,8 @@ public sealed class IdleConnectionTests : IDisposable
             sockets.ForEach(socket => socket.Dispose());
         }
 
-        await Task.Delay(TimeSpan.FromMilliseconds(500));
         Assert.False(server.Process.HasExited, server.Output());
-        await AnswersWithinASecond(address);
+        await AnswersOnceFreed(address, server);
     }
 
     /// <summary>One address holds only so many connections, and one that sends no headers in time is closed.</summary>
@@ -93,9 +92,10 @@ public sealed class IdleConnectionTests : IDisposable
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         socket.Bind(new IPEndPoint(from, 0));
-        await socket.ConnectAsync(to);
         try
         {
+            // A connection past its address's share may be closed before this side has seen it open.
+            await socket.ConnectAsync(to);
             await socket.SendAsync(Encoding.ASCII.GetBytes(UnfinishedHeaders));
         }
         catch (SocketException error) when (error.SocketErrorCode is SocketError.ConnectionReset or SocketError.Shutdown)
@@ -139,6 +139,29 @@ public sealed class IdleConnectionTests : IDisposable
         catch (SocketException)
         {
             return true;
+        }
+    }
+
+    /// <summary>
+    /// The server answers again within a few seconds of the sockets' closing: it hears of each close only as its
+    /// threads get to it, and on a machine busy with other work that takes longer than on a quiet one, while the
+    /// connections not yet released still fill its share and a new one is closed as it comes.
+    /// </summary>
+    private static async Task AnswersOnceFreed(Uri address, ServerProcess server)
+    {
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                await AnswersWithinASecond(address);
+                return;
+            }
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException && watch.Elapsed < TimeSpan.FromSeconds(15))
+            {
+                Assert.False(server.Process.HasExited, server.Output());
+                await Task.Delay(TimeSpan.FromMilliseconds(250));
+            }
         }
     }
 

@@ -6,7 +6,8 @@ using static Measure;
 
 /// <summary>
 /// One honest player from an address of their own (127.0.1.1), timing what the game does most: their own rank query,
-/// a cloud upload of their save (100 kB, above the size from which bodies take turns) and a log-in. The log-ins rotate
+/// six times in eight requests, and each in the other two, about once a second, as often as a player can press the
+/// button, a cloud upload of their save (100 kB, above the size from which bodies take turns) and a log-in. The log-ins rotate
 /// over 30 more addresses (127.0.1.2 and up), each a player's one log-in at their game's start, so that each address
 /// stays far under its own limit of log-ins and what is timed is the server, not that limit.
 /// </summary>
@@ -34,6 +35,8 @@ internal sealed class Honest : IDisposable
 
     public static readonly string[] Kinds = ["query", "upload", "log-in"];
 
+    private static readonly string[] Schedule = ["query", "upload", "query", "query", "log-in", "query", "query", "query"];
+
     public string AccountId => me.AccountId;
 
     /// <summary>The player's account, rank and cloud save, made from the server's own machine, which no quota counts.</summary>
@@ -52,7 +55,7 @@ internal sealed class Honest : IDisposable
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < length && !stop.IsCancellationRequested)
         {
-            var kind = Kinds[turn % Kinds.Length];
+            var kind = Schedule[turn % Schedule.Length];
             var timer = Stopwatch.StartNew();
             int status;
             try
@@ -61,7 +64,7 @@ internal sealed class Honest : IDisposable
                 {
                     "query" => await wire.Send(http, "GET", $"classes/DbRanking?{ParseWire.Where(new JsonObject { ["UserID"] = me.UserId })}", token: token),
                     "upload" => await wire.Send(http, "PUT", $"classes/UserInfo/{saveId}", Save(me, turn), token),
-                    _ => await wire.LogIn(logIns[turn / Kinds.Length % LogInAddresses], me.AccountId, me.AccountId),
+                    _ => await wire.LogIn(logIns[turn / Schedule.Length % LogInAddresses], me.AccountId, me.AccountId),
                 };
 
                 // A server keeps only a user's newest sessions, so the player goes on with the one just given.

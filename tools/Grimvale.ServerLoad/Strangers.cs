@@ -149,18 +149,18 @@ internal static class Strangers
                 return new("signed-in uploads declaring 500,000 bytes, a byte every 3 s", 62, async (stranger, n, stop) =>
                 {
                     using var request = wire.Request("PUT", $"classes/UserInfo/{stranger.SaveId}", new Trickle(500_000, TimeSpan.FromSeconds(3)), stranger.Player.Token);
-                    return (await ParseWire.Send(stranger.Http, request, stop)).Status;
+                    return await ParseWire.SendForStatus(stranger.Http, request, stop);
                 }) { Prepare = stranger => MakeSave(wire, stranger, 10) };
             case "signups":
                 return new("sign-ups of new users", 4, async (stranger, n, stop) =>
-                    (await wire.Send(stranger.Http, "POST", "users", ParseWire.SignUpBody($"Flood{stranger.Index}x{n}x{Random.Shared.Next()}", "flood"), cancel: stop)).Status);
+                    await wire.SendForStatus(stranger.Http, "POST", "users", ParseWire.SignUpBody($"Flood{stranger.Index}x{n}x{Random.Shared.Next()}", "flood"), cancel: stop));
             case "logins":
                 return new("log-ins with wrong passwords", 4, async (stranger, n, stop) =>
-                    (await wire.Send(stranger.Http, "POST", "login",
-                        ParseWire.LogInBody(n % 2 == 0 ? stranger.Player.AccountId : honest.AccountId, $"wrong{n}"), cancel: stop)).Status);
+                    await wire.SendForStatus(stranger.Http, "POST", "login",
+                        ParseWire.LogInBody(n % 2 == 0 ? stranger.Player.AccountId : honest.AccountId, $"wrong{n}"), cancel: stop));
             case "in200":
                 return new("queries of 200 ids in $in", 4, async (stranger, n, stop) =>
-                    (await wire.Send(stranger.Http, "GET", $"classes/DbPvpUserInfo?where={Uri.EscapeDataString(Ids(200, n))}&limit=100", token: stranger.Player.Token, cancel: stop)).Status);
+                    await wire.SendForStatus(stranger.Http, "GET", $"classes/DbPvpUserInfo?where={Uri.EscapeDataString(Ids(200, n))}&limit=100", token: stranger.Player.Token, cancel: stop));
             case "mixed":
                 return new("the game's own queries in turn", 4, async (stranger, n, stop) =>
                 {
@@ -175,13 +175,13 @@ internal static class Strangers
                         5 => ("POST", "functions/serverdate", "{}"),
                         _ => ("GET", $"classes/DbPvpUserInfo?where={Uri.EscapeDataString($$"""{"UserID":"Dummy{{n % 2000 + 1}}"}""")}", (string?)null),
                     };
-                    return (await wire.Send(stranger.Http, method, path, body, token, cancel: stop)).Status;
+                    return await wire.SendForStatus(stranger.Http, method, path, body, token, stop);
                 });
             case "bodies":
                 return new("uploads of a cloud save of 1 MiB", 4, async (stranger, n, stop) =>
                 {
                     using var request = wire.Request("PUT", $"classes/UserInfo/{stranger.SaveId}", ParseWire.Json(stranger.Body!), stranger.Player.Token);
-                    return (await ParseWire.Send(stranger.Http, request, stop)).Status;
+                    return await ParseWire.SendForStatus(stranger.Http, request, stop);
                 }) { Prepare = stranger => MakeSave(wire, stranger, (1 << 20) - 2048) };
             default:
                 throw new ArgumentException($"There is no flood {kind}.");

@@ -8,8 +8,9 @@ namespace Grimvale.Server;
 /// slow hash (a log-in, a sign-up) takes a fair turn of its own, so that wrong log-ins from many addresses neither hold
 /// up the writes nor queue an honest player's log-in behind theirs. The other handlers, whose database work is
 /// synchronous, run only so many at a time, the rest waiting without a thread, so that the thread pool always has
-/// threads for the next request. Reads and writes have turns of their own, so that a queue of writes, which take turns
-/// on the one database connection anyway, never holds up a player's query.
+/// threads for the next request; these turns too go to the address served longest ago, so that a player's query is
+/// not queued behind the many of the addresses that ask without pause. Reads and writes have turns of their own, so
+/// that a queue of writes, which take turns on the one database connection anyway, never holds up a player's query.
 /// </summary>
 internal sealed class WorkGates
 {
@@ -24,8 +25,9 @@ internal sealed class WorkGates
     private readonly FairGate heldBodies = new(LargeBodiesHeld, perAddress: 1);
     private readonly FairGate largeBodies = new(LargeBodyTurns);
     private readonly FairGate hashes = new(Math.Max(2, Environment.ProcessorCount / 2), perAddress: 1);
-    private readonly SemaphoreSlim reads = new(Math.Max(2, Environment.ProcessorCount));
-    private readonly SemaphoreSlim writes = new(Math.Max(2, Environment.ProcessorCount / 2));
+    // Half the cores, so that the others are free for the connections and for whoever comes next.
+    private readonly FairGate reads = new(Math.Max(2, Environment.ProcessorCount / 2));
+    private readonly FairGate writes = new(Math.Max(2, Environment.ProcessorCount / 2));
 
     /// <summary>Reads the body in its turn, then runs the handler in the turn of its kind.</summary>
     /// <param name="who">The client's address; none for the server's own machine.</param>
@@ -43,15 +45,7 @@ internal sealed class WorkGates
             return handle(body);
         }
 
-        var turn = HttpMethods.IsGet(request.Method) ? reads : writes;
-        await turn.WaitAsync(cancel);
-        try
-        {
-            return handle(body);
-        }
-        finally
-        {
-            turn.Release();
-        }
+        using var turn = await (HttpMethods.IsGet(request.Method) ? reads : writes).Enter(who, cancel);
+        return handle(body);
     }
 }

@@ -77,26 +77,27 @@ internal sealed class BackEndEndpoints(GameServer server)
 
     private async Task Answer(HttpContext context, Handler handle, int status, bool isHashing)
     {
-        JsonObject reply;
+        byte[] reply;
         try
         {
             if (context.Request.Headers["X-Parse-Application-Id"] == server.Options.PackageName)
             {
                 await RefuseImplausibleBody(context.Request);
                 var address = ClientAddress.IsOwnMachine(context) ? null : ClientAddress.Of(context)?.ToString();
+                // The reply is written out in the handler's turn, which so bounds the cores that replies take too.
                 reply = await gates.Run(context.Request, address, isHashing, () => ReadBody(context.Request),
-                    body => handle(new Call(context.Request, Identify(context.Request), ParseBody(body))));
+                    body => JsonReplies.Written(handle(new Call(context.Request, Identify(context.Request), ParseBody(body)))));
                 context.Response.StatusCode = status;
             }
             else
             {
-                reply = new JsonObject { ["error"] = "unauthorized" };
+                reply = JsonReplies.Written(new JsonObject { ["error"] = "unauthorized" });
                 context.Response.StatusCode = StatusCodes.Status403Forbidden;
             }
         }
         catch (ParseException error)
         {
-            reply = new JsonObject { ["code"] = (int)error.Code, ["error"] = error.Message };
+            reply = JsonReplies.Written(new JsonObject { ["code"] = (int)error.Code, ["error"] = error.Message });
             context.Response.StatusCode = error.Status;
         }
 
