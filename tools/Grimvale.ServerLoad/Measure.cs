@@ -31,8 +31,13 @@ internal static class Measure
             return new LoadTarget(given, master, Process.GetProcessById(int.Parse(pid, CultureInfo.InvariantCulture)), null, null);
         }
 
+        return StartOwn(Directory.CreateTempSubdirectory($"grimvale-{name}-"));
+    }
+
+    /// <summary>The built-in server as a program of its own, on the data of the given folder.</summary>
+    public static LoadTarget StartOwn(DirectoryInfo data)
+    {
         const string key = "operator-key-of-the-load-tool";
-        var data = Directory.CreateTempSubdirectory($"grimvale-{name}-");
         var start = new ProcessStartInfo("dotnet")
         {
             ArgumentList =

@@ -43,6 +43,12 @@ if (args is ["races" or "wrongkey", ..])
     return await Races.Run(args[0], args[1..]);
 }
 
+// With "restart", an address's quotas while the server is killed and started again (Restart.cs).
+if (args is ["restart"])
+{
+    return await Restart.Run();
+}
+
 // With "crowd", strangers from many addresses against a running server: see Crowd.cs.
 if (args is ["crowd", ..])
 {

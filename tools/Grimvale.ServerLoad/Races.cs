@@ -79,8 +79,9 @@ internal static class Races
                 {
                     return (await wire.Send(http, "PUT", $"classes/UserInfo/{save}", body, player.Token, masterKey)).Status;
                 }
-                catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+                catch (Exception error) when (error is HttpRequestException or TaskCanceledException or IOException)
                 {
+                    // Refused before its body was read, the rest of which then found the connection closed.
                     return 0;
                 }
             }));
@@ -98,5 +99,5 @@ internal static class Races
     }
 
     private static string Answers(int[] statuses) => string.Join(", ", statuses.GroupBy(status => status).OrderBy(group => group.Key)
-        .Select(group => $"{group.Count()} × {(group.Key == 0 ? "no answer" : $"HTTP {group.Key}")}"));
+        .Select(group => $"{group.Count()} × {(group.Key == 0 ? "cut or refused unread" : $"HTTP {group.Key}")}"));
 }

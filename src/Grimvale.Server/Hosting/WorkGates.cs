@@ -17,7 +17,11 @@ internal sealed class WorkGates
     /// <summary>Bodies above this size, or of a size not told beforehand, wait for a turn; the game's are far smaller but for its cloud save.</summary>
     public const int LargeBody = 64 * 1024;
 
-    private const int LargeBodyTurns = 2;
+    /// <summary>
+    /// One: a large write holds the database's one write connection for most of its turn anyway, so that a second turn
+    /// would only queue a player's upload behind two of them.
+    /// </summary>
+    private const int LargeBodyTurns = 1;
 
     /// <summary>How many large bodies may be held at once, read or arriving, at most the largest request each.</summary>
     private const int LargeBodiesHeld = 64;

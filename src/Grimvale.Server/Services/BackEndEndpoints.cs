@@ -131,20 +131,37 @@ internal sealed class BackEndEndpoints(GameServer server)
         return new Caller(token.Length == 0 ? null : server.Users.UserIdOf(token), Address: address);
     }
 
-    /// <summary>The body's bytes, in a buffer that grows as they arrive rather than as large as the client says it is.</summary>
+    /// <summary>
+    /// The body's bytes. The buffer takes the length that the client declares only once the first 64 KiB have come, so
+    /// that a body that never comes costs little, and then at once, so that a large one leaves no trail of copies.
+    /// </summary>
     private static async Task<ArraySegment<byte>> ReadBody(HttpRequest request)
     {
-        var body = new MemoryStream((int)Math.Min(request.ContentLength ?? 0, WorkGates.LargeBody));
+        var declared = (int)Math.Min(request.ContentLength ?? 0, GameServer.MaxRequestBytes);
+        var bytes = new byte[Math.Max(Math.Min(declared, WorkGates.LargeBody), 256)];
+        var filled = 0;
         try
         {
-            await request.Body.CopyToAsync(body, request.HttpContext.RequestAborted);
+            while (true)
+            {
+                if (filled == bytes.Length)
+                {
+                    Array.Resize(ref bytes, declared > filled ? declared : filled * 2);
+                }
+
+                var read = await request.Body.ReadAsync(bytes.AsMemory(filled), request.HttpContext.RequestAborted);
+                if (read == 0)
+                {
+                    return new ArraySegment<byte>(bytes, 0, filled);
+                }
+
+                filled += read;
+            }
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             throw new ParseException(ParseError.ObjectTooLarge, "The request is too large.");
         }
-
-        return new ArraySegment<byte>(body.GetBuffer(), 0, (int)body.Length);
     }
 
     private static JsonObject ParseBody(ArraySegment<byte> body) => body.Count == 0 ? [] : ParseValues.ReadObject(Encoding.UTF8.GetString(body));
