@@ -88,32 +88,41 @@ public sealed class IdleConnectionTests : IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    private static async Task<Socket> Idle(IPAddress from, IPEndPoint to)
+    private static async Task<Socket> Idle(IPAddress from, IPEndPoint to, CancellationToken cancel = default)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        socket.Bind(new IPEndPoint(from, 0));
         try
         {
+            socket.Bind(new IPEndPoint(from, 0));
             // A connection past its address's share may be closed before this side has seen it open.
-            await socket.ConnectAsync(to);
-            await socket.SendAsync(Encoding.ASCII.GetBytes(UnfinishedHeaders));
+            await socket.ConnectAsync(to, cancel);
+            await socket.SendAsync(Encoding.ASCII.GetBytes(UnfinishedHeaders), cancel);
         }
         catch (SocketException error) when (error.SocketErrorCode is SocketError.ConnectionReset or SocketError.Shutdown)
         {
             // The server closed it as it came, which is what a connection past its address's share gets.
         }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
 
         return socket;
     }
 
+    /// <summary>
+    /// A socket that does not connect within a second is closed, not merely no longer waited for: left open, it would
+    /// still reach the server later and hold a connection there, unseen, after the test has closed all the others.
+    /// </summary>
     private static async Task<Socket?> IdleOrNone(IPAddress from, IPEndPoint to)
     {
         try
         {
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(1));
-            return await Idle(from, to).WaitAsync(patience.Token);
+            return await Idle(from, to, patience.Token);
         }
-        catch (Exception error) when (error is SocketException or TimeoutException or OperationCanceledException)
+        catch (Exception error) when (error is SocketException or OperationCanceledException)
         {
             return null;
         }

@@ -150,7 +150,8 @@ internal static class Strangers
                 {
                     using var request = wire.Request("PUT", $"classes/UserInfo/{stranger.SaveId}", new Trickle(500_000, TimeSpan.FromSeconds(3)), stranger.Player.Token);
                     return await ParseWire.SendForStatus(stranger.Http, request, stop);
-                }) { Prepare = stranger => MakeSave(wire, stranger, 10) };
+                })
+                { Prepare = stranger => MakeSave(wire, stranger, 10) };
             case "signups":
                 return new("sign-ups of new users", 4, async (stranger, n, stop) =>
                     await wire.SendForStatus(stranger.Http, "POST", "users", ParseWire.SignUpBody($"Flood{stranger.Index}x{n}x{Random.Shared.Next()}", "flood"), cancel: stop));
@@ -182,7 +183,8 @@ internal static class Strangers
                 {
                     using var request = wire.Request("PUT", $"classes/UserInfo/{stranger.SaveId}", ParseWire.Json(stranger.Body!), stranger.Player.Token);
                     return await ParseWire.SendForStatus(stranger.Http, request, stop);
-                }) { Prepare = stranger => MakeSave(wire, stranger, (1 << 20) - 2048) };
+                })
+                { Prepare = stranger => MakeSave(wire, stranger, (1 << 20) - 2048) };
             default:
                 throw new ArgumentException($"There is no flood {kind}.");
         }
