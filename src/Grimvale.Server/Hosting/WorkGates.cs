@@ -3,8 +3,8 @@ namespace Grimvale.Server;
 /// <summary>
 /// Bounds the work that requests cause at once, whatever the number of addresses they come from, and shares it fairly
 /// among them. A large body is read while its address holds one of a bounded number of places, one an address, so
-/// that a body that arrives slowly holds up only its own address; it is then parsed and handled in one of a few turns,
-/// which bound the memory and the cores that bodies take, given first to the address served least recently. A password's
+/// that a body that arrives slowly holds up only its own address; it is then parsed and handled in a turn of its own,
+/// which bounds the memory and the cores that bodies take, given first to the address served least recently. A password's
 /// slow hash (a log-in, a sign-up) takes a fair turn of its own, so that wrong log-ins from many addresses neither hold
 /// up the writes nor queue an honest player's log-in behind theirs. The other handlers, whose database work is
 /// synchronous, run only so many at a time, the rest waiting without a thread, so that the thread pool always has
