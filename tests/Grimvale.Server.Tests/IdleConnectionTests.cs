@@ -47,9 +47,8 @@ public sealed class IdleConnectionTests : IDisposable
             sockets.ForEach(socket => socket.Dispose());
         }
 
-        await Task.Delay(TimeSpan.FromMilliseconds(500));
         Assert.False(server.Process.HasExited, server.Output());
-        await AnswersWithinASecond(address);
+        await AnswersOnceFreed(address, server);
     }
 
     /// <summary>One address holds only so many connections, and one that sends no headers in time is closed.</summary>
@@ -89,31 +88,41 @@ public sealed class IdleConnectionTests : IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    private static async Task<Socket> Idle(IPAddress from, IPEndPoint to)
+    private static async Task<Socket> Idle(IPAddress from, IPEndPoint to, CancellationToken cancel = default)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        socket.Bind(new IPEndPoint(from, 0));
-        await socket.ConnectAsync(to);
         try
         {
-            await socket.SendAsync(Encoding.ASCII.GetBytes(UnfinishedHeaders));
+            socket.Bind(new IPEndPoint(from, 0));
+            // A connection past its address's share may be closed before this side has seen it open.
+            await socket.ConnectAsync(to, cancel);
+            await socket.SendAsync(Encoding.ASCII.GetBytes(UnfinishedHeaders), cancel);
         }
         catch (SocketException error) when (error.SocketErrorCode is SocketError.ConnectionReset or SocketError.Shutdown)
         {
             // The server closed it as it came, which is what a connection past its address's share gets.
         }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
 
         return socket;
     }
 
+    /// <summary>
+    /// A socket that does not connect within a second is closed, not merely no longer waited for: left open, it would
+    /// still reach the server later and hold a connection there, unseen, after the test has closed all the others.
+    /// </summary>
     private static async Task<Socket?> IdleOrNone(IPAddress from, IPEndPoint to)
     {
         try
         {
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(1));
-            return await Idle(from, to).WaitAsync(patience.Token);
+            return await Idle(from, to, patience.Token);
         }
-        catch (Exception error) when (error is SocketException or TimeoutException or OperationCanceledException)
+        catch (Exception error) when (error is SocketException or OperationCanceledException)
         {
             return null;
         }
@@ -139,6 +148,29 @@ public sealed class IdleConnectionTests : IDisposable
         catch (SocketException)
         {
             return true;
+        }
+    }
+
+    /// <summary>
+    /// The server answers again within a few seconds of the sockets' closing: it hears of each close only as its
+    /// threads get to it, and on a machine busy with other work that takes longer than on a quiet one, while the
+    /// connections not yet released still fill its share and a new one is closed as it comes.
+    /// </summary>
+    private static async Task AnswersOnceFreed(Uri address, ServerProcess server)
+    {
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                await AnswersWithinASecond(address);
+                return;
+            }
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException && watch.Elapsed < TimeSpan.FromSeconds(15))
+            {
+                Assert.False(server.Process.HasExited, server.Output());
+                await Task.Delay(TimeSpan.FromMilliseconds(250));
+            }
         }
     }
 

@@ -20,6 +20,49 @@ internal static class Measure
         return new LoadTarget(own.Address, key, Process.GetCurrentProcess(), own, data);
     }
 
+    /// <summary>
+    /// The server given as URL MASTER-KEY PID, or else the built-in server started as a program of its own, as an operator
+    /// runs it, with a data folder of its own: its memory and its open files are then its own.
+    /// </summary>
+    public static LoadTarget OwnProcessOrGiven(string[] args, string name)
+    {
+        if (args is [var given, var master, var pid, ..])
+        {
+            return new LoadTarget(given, master, Process.GetProcessById(int.Parse(pid, CultureInfo.InvariantCulture)), null, null);
+        }
+
+        return StartOwn(Directory.CreateTempSubdirectory($"grimvale-{name}-"));
+    }
+
+    /// <summary>The built-in server as a program of its own, on the data of the given folder.</summary>
+    public static LoadTarget StartOwn(DirectoryInfo data)
+    {
+        const string key = "operator-key-of-the-load-tool";
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList =
+            {
+                Path.Combine(AppContext.BaseDirectory, "Grimvale.Server.dll"),
+                "--listen", "http://127.0.0.1:0", "--data", data.FullName, "--content", Grimvale.ContentFolder.Find(),
+            },
+            Environment = { ["GRIMVALE_SERVER_masterKey"] = key },
+            RedirectStandardOutput = true,
+        };
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.IndexOf("http://", StringComparison.Ordinal) is >= 0 and var at)
+            {
+                // What it writes later is not read, so it must not wait for a reader.
+                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+                Console.WriteLine($"built-in server started as process {process.Id}");
+                return new LoadTarget(line[at..].Split(' ')[0], key, process, null, data, OwnsProcess: true);
+            }
+        }
+
+        throw new InvalidOperationException("The server ended before it listened.");
+    }
+
     /// <summary>A client whose connections leave from the given loopback address.</summary>
     public static HttpClient Client(IPAddress from, int connections) => Grimvale.LoopbackClient.From(() => from, isPooled: true, connections);
 
@@ -39,11 +82,17 @@ internal static class Measure
 }
 
 /// <summary>A server under load, and what to stop and delete afterwards where the verb started it.</summary>
-internal sealed record LoadTarget(string Url, string Key, Process Process, GameServer? Own, DirectoryInfo? Data) : IDisposable
+internal sealed record LoadTarget(string Url, string Key, Process Process, GameServer? Own, DirectoryInfo? Data, bool OwnsProcess = false) : IDisposable
 {
     public void Dispose()
     {
         Own?.Dispose();
+        if (OwnsProcess && !Process.HasExited)
+        {
+            Process.Kill();
+            Process.WaitForExit();
+        }
+
         Data?.Delete(recursive: true);
     }
 }

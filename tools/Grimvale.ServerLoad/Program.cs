@@ -26,6 +26,29 @@ if (args is ["idle", ..])
     return await Idle.Run(args[1..]);
 }
 
+if (args is ["idle-part", ..])
+{
+    return await Idle.Part(args[1..]);
+}
+
+// With the name of a flood (Strangers.cs), 49 strangers' of that kind while an honest player is timed.
+if (args is [var flood, ..] && Strangers.Kinds.Contains(flood))
+{
+    return await Strangers.Run(flood, args[1..]);
+}
+
+// With "races" or "wrongkey", requests sent all at once (Races.cs).
+if (args is ["races" or "wrongkey", ..])
+{
+    return await Races.Run(args[0], args[1..]);
+}
+
+// With "restart", an address's quotas while the server is killed and started again (Restart.cs).
+if (args is ["restart"])
+{
+    return await Restart.Run();
+}
+
 // With "crowd", strangers from many addresses against a running server: see Crowd.cs.
 if (args is ["crowd", ..])
 {

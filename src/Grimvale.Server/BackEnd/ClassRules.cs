@@ -95,7 +95,7 @@ internal sealed class ClassRules
 public sealed record NameRule(string Pattern, int MaxLength);
 
 /// <summary>How many requests one address may make in a window, and how many of them may be answered at once.</summary>
-public sealed record RateLimit(int Requests, int Seconds, int Concurrent, int Waiting);
+public sealed record RateLimit(int Requests, int Seconds, int Concurrent, int Waiting, int LogIns = 10, int LogInSeconds = 60);
 
 /// <summary>The most values, clauses and levels that a query's condition may hold.</summary>
 public sealed record Conditions(int InValues, int OrClauses, int Depth);

@@ -24,6 +24,11 @@ internal static class Connections
 
     private const int BufferedBytes = 64 * 1024;
 
+    private const int BodyBytesPerSecond = 4096;
+
+    /// <summary>How long a body may come more slowly than that at its start, as over a line that is waking up.</summary>
+    private static readonly TimeSpan BodyGrace = TimeSpan.FromSeconds(5);
+
     public static void Configure(KestrelServerOptions kestrel, ServerOptions options)
     {
         kestrel.Limits.MaxConcurrentConnections = MaxConnections();
@@ -34,6 +39,8 @@ internal static class Connections
         kestrel.Limits.MaxRequestBufferSize = BufferedBytes;
         kestrel.Limits.RequestHeadersTimeout = options.HeadersTimeout;
         kestrel.Limits.KeepAliveTimeout = KeepAlive;
+        // A body that trickles in holds its address's place for large bodies: it must keep coming at a phone's slowest.
+        kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(BodyBytesPerSecond, BodyGrace);
         var perAddress = new PerAddress(options.ConnectionsPerAddress, options.TrustedProxies);
         kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Use(perAddress.Admit));
     }

@@ -20,6 +20,7 @@ internal sealed class RequestLimits(ServerOptions options) : IDisposable
     private const int RequestLimitExceeded = 155;
 
     private readonly Lazy<PartitionedRateLimiter<HttpContext>> limiter = new(() => Make(options.RateLimit));
+    private readonly Lazy<PartitionedRateLimiter<HttpContext>> logIns = new(() => MakeLogIns(options.RateLimit));
 
     public async Task Apply(HttpContext context, RequestDelegate next)
     {
@@ -47,10 +48,21 @@ internal sealed class RequestLimits(ServerOptions options) : IDisposable
 
         using (lease)
         {
-            if (lease.IsAcquired)
+            if (lease.IsAcquired && !IsPasswordWork(context.Request))
             {
                 await next(context);
                 return;
+            }
+
+            if (lease.IsAcquired)
+            {
+                // A password's hash is the dearest work a stranger can ask for, and the game asks for it once a start.
+                using var logIn = logIns.Value.AttemptAcquire(context);
+                if (logIn.IsAcquired)
+                {
+                    await next(context);
+                    return;
+                }
             }
 
             context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
@@ -65,7 +77,31 @@ internal sealed class RequestLimits(ServerOptions options) : IDisposable
         {
             limiter.Value.Dispose();
         }
+
+        if (logIns.IsValueCreated)
+        {
+            logIns.Value.Dispose();
+        }
     }
+
+    /// <summary>A log-in, however it is sent, or a sign-up: the requests that hash a password.</summary>
+    private static bool IsPasswordWork(HttpRequest request)
+    {
+        var path = request.Path.Value ?? "";
+        return path.StartsWith("/parse/", StringComparison.OrdinalIgnoreCase)
+            && (path.EndsWith("/login", StringComparison.OrdinalIgnoreCase)
+                || (HttpMethods.IsPost(request.Method) && path.EndsWith("/users", StringComparison.OrdinalIgnoreCase)));
+    }
+
+    private static PartitionedRateLimiter<HttpContext> MakeLogIns(RateLimit limit) => PartitionedRateLimiter.Create<HttpContext, string>(context =>
+        RateLimitPartition.GetTokenBucketLimiter(ClientOf(context), _ => new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = limit.LogIns,
+            TokensPerPeriod = 1,
+            ReplenishmentPeriod = TimeSpan.FromSeconds((double)limit.LogInSeconds / limit.LogIns),
+            QueueLimit = 0,
+            AutoReplenishment = true,
+        }));
 
     private static PartitionedRateLimiter<HttpContext> Make(RateLimit limit) => PartitionedRateLimiter.CreateChained(
         PartitionedRateLimiter.Create<HttpContext, string>(context =>

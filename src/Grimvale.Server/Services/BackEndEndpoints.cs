@@ -21,9 +21,9 @@ internal sealed class BackEndEndpoints(GameServer server)
         parse.MapGet("/classes/{class}/{id}", api.Serve(api.Get));
         parse.MapPut("/classes/{class}/{id}", api.Serve(api.Update));
         parse.MapDelete("/classes/{class}/{id}", api.Serve(api.Delete));
-        parse.MapPost("/users", api.Serve(api.SignUp, StatusCodes.Status201Created));
+        parse.MapPost("/users", api.Serve(api.SignUp, StatusCodes.Status201Created, isHashing: true));
         parse.MapGet("/users", api.Serve(_ => throw ParseException.Forbidden()));
-        parse.MapPost("/login", api.Serve(api.LogIn));
+        parse.MapPost("/login", api.Serve(api.LogIn, isHashing: true));
         // A password in the address would stand in every log along the way; the game logs in with a POST alone.
         parse.MapGet("/login", api.Serve(_ => throw new ParseException(ParseError.OperationForbidden, "A log-in is sent as a POST.")));
         parse.MapPost("/logout", api.Serve(api.LogOut));
@@ -72,29 +72,32 @@ internal sealed class BackEndEndpoints(GameServer server)
         ? new JsonObject { ["result"] = ClockEndpoints.Now(server.Options.Clock) }
         : throw new ParseException(ParseError.ScriptFailed, "Invalid function.");
 
-    private RequestDelegate Serve(Handler handle, int status = StatusCodes.Status200OK) => context => Answer(context, handle, status);
+    private RequestDelegate Serve(Handler handle, int status = StatusCodes.Status200OK, bool isHashing = false) =>
+        context => Answer(context, handle, status, isHashing);
 
-    private async Task Answer(HttpContext context, Handler handle, int status)
+    private async Task Answer(HttpContext context, Handler handle, int status, bool isHashing)
     {
-        JsonObject reply;
+        byte[] reply;
         try
         {
             if (context.Request.Headers["X-Parse-Application-Id"] == server.Options.PackageName)
             {
                 await RefuseImplausibleBody(context.Request);
-                reply = await gates.Run(context.Request, () => ReadBody(context.Request),
-                    body => handle(new Call(context.Request, Identify(context.Request), body)));
+                var address = ClientAddress.IsOwnMachine(context) ? null : ClientAddress.Of(context)?.ToString();
+                // The reply is written out in the handler's turn, which so bounds the cores that replies take too.
+                reply = await gates.Run(context.Request, address, isHashing, () => ReadBody(context.Request),
+                    body => JsonReplies.Written(handle(new Call(context.Request, Identify(context.Request), ParseBody(body)))));
                 context.Response.StatusCode = status;
             }
             else
             {
-                reply = new JsonObject { ["error"] = "unauthorized" };
+                reply = JsonReplies.Written(new JsonObject { ["error"] = "unauthorized" });
                 context.Response.StatusCode = StatusCodes.Status403Forbidden;
             }
         }
         catch (ParseException error)
         {
-            reply = new JsonObject { ["code"] = (int)error.Code, ["error"] = error.Message };
+            reply = JsonReplies.Written(new JsonObject { ["code"] = (int)error.Code, ["error"] = error.Message });
             context.Response.StatusCode = error.Status;
         }
 
@@ -128,20 +131,40 @@ internal sealed class BackEndEndpoints(GameServer server)
         return new Caller(token.Length == 0 ? null : server.Users.UserIdOf(token), Address: address);
     }
 
-    private static async Task<JsonObject> ReadBody(HttpRequest request)
+    /// <summary>
+    /// The body's bytes. The buffer takes the length that the client declares only once the first 64 KiB have come, so
+    /// that a body that never comes costs little, and then at once, so that a large one leaves no trail of copies.
+    /// </summary>
+    private static async Task<ArraySegment<byte>> ReadBody(HttpRequest request)
     {
-        using var body = new MemoryStream((int)Math.Min(request.ContentLength ?? 0, GameServer.MaxRequestBytes));
+        var declared = (int)Math.Min(request.ContentLength ?? 0, GameServer.MaxRequestBytes);
+        var bytes = new byte[Math.Max(Math.Min(declared, WorkGates.LargeBody), 256)];
+        var filled = 0;
         try
         {
-            await request.Body.CopyToAsync(body, request.HttpContext.RequestAborted);
+            while (true)
+            {
+                if (filled == bytes.Length)
+                {
+                    Array.Resize(ref bytes, declared > filled ? declared : filled * 2);
+                }
+
+                var read = await request.Body.ReadAsync(bytes.AsMemory(filled), request.HttpContext.RequestAborted);
+                if (read == 0)
+                {
+                    return new ArraySegment<byte>(bytes, 0, filled);
+                }
+
+                filled += read;
+            }
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             throw new ParseException(ParseError.ObjectTooLarge, "The request is too large.");
         }
-
-        return body.Length == 0 ? [] : ParseValues.ReadObject(Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length));
     }
+
+    private static JsonObject ParseBody(ArraySegment<byte> body) => body.Count == 0 ? [] : ParseValues.ReadObject(Encoding.UTF8.GetString(body));
 
     private sealed record Call(HttpRequest Request, Caller Caller, JsonObject Body)
     {

@@ -94,7 +94,8 @@ public sealed class HostileRequestTests : IDisposable
     [MemberData(nameof(Servers))]
     public void AnAddressMakesItsShareOfAccountsADayAndNoMore(string server)
     {
-        using var parse = Connect(server, fromOneAddress: true);
+        // The day's quota is what this looks at, not the far lower count of sign-ups in a minute (LogInLimitTests).
+        using var parse = Connect(server, fromOneAddress: true, rateLimit: ServerOptions.UsualRateLimit with { LogIns = 100 });
         for (var i = 0; i < ServerOptions.UsualAddressQuota.SignUps; i++)
         {
             parse.NewGuest();
@@ -605,11 +606,18 @@ public sealed class HostileRequestTests : IDisposable
         ["AppVer"] = "1.0_Aos_",
     };
 
-    private RawParse Connect(string server, bool again = false, bool fromOneAddress = false)
+    /// <param name="rateLimit">The built-in server's, where a test looks past one of its limits.</param>
+    private RawParse Connect(string server, bool again = false, bool fromOneAddress = false, RateLimit? rateLimit = null)
     {
         if (server == ParsePeer.BuiltIn && !again)
         {
-            own = GameServer.Start(new ServerOptions { DataFolder = folder.FullName, ContentFolder = folder.FullName, MasterKey = OperatorKey });
+            own = GameServer.Start(new ServerOptions
+            {
+                DataFolder = folder.FullName,
+                ContentFolder = folder.FullName,
+                MasterKey = OperatorKey,
+                RateLimit = rateLimit ?? ServerOptions.UsualRateLimit,
+            });
         }
 
         return new RawParse(own?.Address ?? ParsePeer.Url!, own is null ? ParsePeer.MasterKey! : OperatorKey, fromOneAddress);

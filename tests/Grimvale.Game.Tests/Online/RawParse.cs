@@ -1,5 +1,3 @@
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json.Nodes;
 using Grimvale.Server;
 
@@ -17,13 +15,13 @@ internal sealed class RawParse : IDisposable
 
     private readonly HttpClient http;
     private readonly HttpClient operatorHttp = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
-    private readonly string root;
+    private readonly ParseWire wire;
     private readonly string masterKey;
 
     /// <param name="server">The base address of the server, without the back end's path, on 127.0.0.1.</param>
     public RawParse(string server, string masterKey, bool fromOneAddress = false)
     {
-        root = GameSettings.Join(server, $"parse/{AppId}/");
+        wire = new ParseWire(server, AppId);
         this.masterKey = masterKey;
         var one = LoopbackClient.AnyAddress();
         http = LoopbackClient.From(() => fromOneAddress ? one : LoopbackClient.AnyAddress(), isPooled: fromOneAddress);
@@ -52,35 +50,10 @@ internal sealed class RawParse : IDisposable
     /// <param name="path">Below the back end's path, or from the server's root when it starts with a slash.</param>
     public (int Status, JsonObject Reply) SendText(As who, string method, string path, string? body)
     {
-        var address = path.StartsWith('/') ? new Uri(new Uri(root), path).AbsoluteUri : root + path;
-        using var request = new HttpRequestMessage(new HttpMethod(method), address);
-        request.Headers.Add("X-Parse-Application-Id", AppId);
-        if (who.IsOperator)
-        {
-            request.Headers.Add("X-Parse-Master-Key", masterKey);
-        }
-        else if (who.Token is { } token)
-        {
-            request.Headers.Add("X-Parse-Session-Token", token);
-        }
-
-        if (body is not null)
-        {
-            request.Content = new StringContent(body, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
-        }
-
+        using var request = wire.Request(method, path, body is null ? null : ParseWire.Json(body),
+            who.IsOperator ? null : who.Token, who.IsOperator ? masterKey : null);
         using var response = (who.IsOperator && !who.IsElsewhere ? operatorHttp : http).Send(request);
-        var text = response.Content.ReadAsStringAsync().GetAwaiter().GetResult();
-        JsonNode? reply = null;
-        try
-        {
-            reply = text.Length > 0 ? JsonNode.Parse(text) : null;
-        }
-        catch (System.Text.Json.JsonException)
-        {
-        }
-
-        return ((int)response.StatusCode, reply as JsonObject ?? new JsonObject { ["text"] = text });
+        return ParseWire.Read(response.StatusCode, response.Content.ReadAsStringAsync().GetAwaiter().GetResult());
     }
 
     /// <summary>Sends and insists on success.</summary>
@@ -114,7 +87,7 @@ internal sealed class RawParse : IDisposable
 
     public static JsonObject Date(DateTime time) => new() { ["__type"] = "Date", ["iso"] = time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'") };
 
-    public static string Where(JsonObject conditions) => "where=" + Uri.EscapeDataString(conditions.ToJsonString());
+    public static string Where(JsonObject conditions) => ParseWire.Where(conditions);
 
     public void Dispose()
     {

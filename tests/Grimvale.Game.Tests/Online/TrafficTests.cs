@@ -14,6 +14,7 @@ public sealed class TrafficTests
     private const int HundredDiamonds = 202;
 
     private readonly ConcurrentQueue<DateTimeOffset> requests = new();
+    private readonly ConcurrentQueue<DateTimeOffset> logIns = new();
 
     [Fact]
     public void NoScreenComesNearTheRequestLimits()
@@ -22,23 +23,31 @@ public sealed class TrafficTests
         using var game = new TestGame();
         foreach (var service in Enum.GetValues<Service>())
         {
-            game.Server.Faults.Set(service, Fault.None, _ =>
+            game.Server.Faults.Set(service, Fault.None, request =>
             {
                 requests.Enqueue(game.Clock.GetUtcNow());
+                // Log-ins and sign-ups, which hash a password, have a far lower limit of their own.
+                if (request.Path.Value is { } path && (path.EndsWith("/login", StringComparison.Ordinal)
+                    || (request.Method == "POST" && path.EndsWith("/users", StringComparison.Ordinal))))
+                {
+                    logIns.Enqueue(game.Clock.GetUtcNow());
+                }
+
                 return false;
             });
         }
 
         // Requests that leave within a quarter of a second of each other are under way together on any real line.
         var together = TimeSpan.FromSeconds(0.25);
-        var peaks = new List<(string Screen, int InWindow, int Together)>();
+        var peaks = new List<(string Screen, int InWindow, int Together, int LogIns)>();
         void Measure(string screen, Action play)
         {
             requests.Clear();
+            logIns.Clear();
             play();
             game.Until(() => Web.IsIdle);
             var times = requests.ToArray();
-            peaks.Add((screen, Peak(times, TimeSpan.FromSeconds(limit.Seconds)), Peak(times, together)));
+            peaks.Add((screen, Peak(times, TimeSpan.FromSeconds(limit.Seconds)), Peak(times, together), Peak(logIns.ToArray(), TimeSpan.FromSeconds(limit.LogInSeconds))));
         }
 
         Measure("start and sign-in", () =>
@@ -122,10 +131,11 @@ public sealed class TrafficTests
         Measure("an hour at the stage", () => game.Run(3600));
 
         // Half of each limit at most, so that a slower line or a busier player still has room.
-        var report = string.Join('\n', peaks.Select(peak => $"{peak.Screen}: {peak.InWindow} in {limit.Seconds} s, {peak.Together} together"));
+        var report = string.Join('\n', peaks.Select(peak =>
+            $"{peak.Screen}: {peak.InWindow} in {limit.Seconds} s, {peak.Together} together, {peak.LogIns} log-ins and sign-ups in {limit.LogInSeconds} s"));
         Console.WriteLine(report);
         Assert.All(peaks, peak => Assert.True(
-            peak.InWindow <= limit.Requests / 2 && peak.Together <= (limit.Concurrent + limit.Waiting) / 2, report));
+            peak.InWindow <= limit.Requests / 2 && peak.Together <= (limit.Concurrent + limit.Waiting) / 2 && peak.LogIns <= limit.LogIns / 2, report));
     }
 
     /// <summary>The most requests in any span of that length.</summary>
