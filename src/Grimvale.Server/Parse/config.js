@@ -249,7 +249,8 @@ function readBody(request, response, limit, then) {
   const declared = Number(request.headers['content-length'] || 0);
   const chunks = [];
   let size = 0;
-  const started = Date.now();
+  // Counted from the request's arrival, so that a body that waited behind its address's other requests is no faster.
+  const started = request.grimvaleArrived || Date.now();
   const tooMuch = () => size > limit || declared > limit;
   const answer = () => {
     if (!response.headersSent) {
@@ -436,6 +437,7 @@ function checkRequests(request, response, next) {
   }
   // A place that the cloud code holds for a new row is given up once the reply is sent, when the row is stored or
   // refused; if the client went away first, once the server is surely done with it.
+  request.grimvaleArrived = Date.now();
   const id = crypto.randomUUID();
   request.headers[rules.requestHeader] = id;
   response.on('close', () => {
