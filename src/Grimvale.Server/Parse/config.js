@@ -12,6 +12,7 @@ const path = require('path');
 const rules = require('./rules');
 const store = require('./store');
 const { holdConnections } = require('./connections');
+const { newFairShare } = require('./fairShare');
 
 // As the game reads settings.ini: the build writes what this set-up needs.
 function packageName() {
@@ -28,14 +29,14 @@ const mountPath = `/parse/${appId}`;
 
 const maxBodyBytes = rules.requestBytes;
 
-// The server runs on several processes (its cluster option), each taking connections as they come: 4 unless
+// The server runs on several processes (its cluster option), each taking connections as they come: one a processor and at most 8, unless
 // PARSE_SERVER_CLUSTER says how many, or "true" for one a processor, as the server itself reads it. Every limit that
 // must hold for all of them together is counted in the database; the few that each process keeps for itself (requests
 // and connections under way) are divided among them.
 function processCount() {
   const given = process.env.PARSE_SERVER_CLUSTER;
   if (given === undefined || given === '') {
-    return Math.min(4, os.cpus().length);
+    return Math.min(8, os.cpus().length);
   }
   if (given === 'true') {
     return os.cpus().length;
@@ -52,6 +53,9 @@ const ownMachine = new Set(['127.0.0.1', '::1', '::ffff:127.0.0.1']);
 // times in a minute, far below its other requests; the game logs in once a start. (A sign-up, which also makes a
 // password's digest, is held to the address's quota of the day.)
 const logIns = { most: 10, seconds: 60 };
+// A body above 64 KiB (a cloud save) takes a process a while to read, check and store: one address sends at most this
+// many in a minute, which the game, uploading a save now and then, never comes near.
+const largeBodiesOfAnAddress = { most: 12, seconds: 60 };
 
 function refuse(response, status, code, error) {
   response.status(status).json({ code, error });
@@ -299,10 +303,11 @@ const scans = newGate(Math.ceil(rules.rateLimit.concurrent / processes), rules.r
 // time in a process, so that nobody's slow bodies keep another's from being read.
 const largeBodies = newGate(1, rules.rateLimit.waiting);
 const readingLarge = new Set();
-// Each address has a few of its requests answered at once in a process and lets a few more wait, like the built-in
-// server, so that a crowd of addresses shares the processes' time by address rather than by request.
-const perAddress = new Map();
-const answeredAtOnce = Math.ceil(rules.rateLimit.concurrent / processes);
+// Each address has a few of its requests answered at once (its share of rateLimit.concurrent in each process) and lets
+// a few more wait, like the built-in server, and the process's time is shared by address rather than by request.
+const fairShare = newFairShare({
+  running: 2, perAddress: Math.ceil(rules.rateLimit.concurrent / processes), waitingPerAddress: rules.rateLimit.waiting,
+});
 
 function newGate(most, mostWaiting) {
   return { running: 0, waiting: [], most, mostWaiting };
@@ -455,29 +460,33 @@ function checkRequests(request, response, next) {
   const address = request.ip;
   const route = request.path.slice(mountPath.length).toLowerCase();
   const checksPassword = /^\/login\/?$/.test(route);
+  const isLarge = Number(request.headers['content-length'] || 0) > smallBody || request.headers['transfer-encoding'] !== undefined;
+  // A refused body is not read: a large one's connection is closed once the answer is out.
   const refuseNow = () => {
     response.set('Connection', 'close');
+    if (isLarge) {
+      response.on('finish', () => request.destroy());
+    } else {
+      request.resume();
+    }
     refuse(response, 429, 155, 'Too many requests.');
-    request.resume();
   };
   // The rate limit and the log-ins of an address are counted in the database, for all processes together.
   store.take(address, 'requests', rules.rateLimit.seconds, rules.rateLimit.requests)
     .then(counted => counted && (!checksPassword || store.take(address, 'logIns', logIns.seconds, logIns.most)))
+    .then(counted => counted && (!isLarge || store.take(address, 'largeBodies', largeBodiesOfAnAddress.seconds,
+      largeBodiesOfAnAddress.most)))
     .then(counted => {
       if (!counted) {
         refuseNow();
         return;
       }
-      if (!perAddress.has(address)) {
-        perAddress.set(address, newGate(answeredAtOnce, rules.rateLimit.waiting));
+      // A large body takes its turns of its own below, one at a time, and holds none of the address's places here.
+      if (isLarge) {
+        checkRequest(request, response, next);
+        return;
       }
-      const gate = perAddress.get(address);
-      response.on('close', () => {
-        if (gate.running === 0 && gate.waiting.length === 0 && perAddress.get(address) === gate) {
-          perAddress.delete(address);
-        }
-      });
-      through(gate, response, () => checkRequest(request, response, next));
+      fairShare.through(address, response, () => checkRequest(request, response, next), refuseNow);
     }, error => {
       console.error(`Could not count a request of ${address}: ${error.message}`);
       response.set('Connection', 'close');
