@@ -297,7 +297,7 @@ function readBody(request, response, limit, then) {
 // other query). A query with no condition of a class that the rules index still reads every row when it counts them, as
 // the ranking does. However many addresses send them, only a few such scans run at once and a few more wait; the rest
 // are told to wait (429), so that scans cannot hold up the queries that an index answers, such as every player's own.
-const scans = newGate(Math.ceil(rules.rateLimit.concurrent / processes), rules.rateLimit.waiting);
+const scans = newGate(Math.ceil(rules.rateLimit.concurrent / processes), Math.ceil(rules.rateLimit.waiting / processes));
 // A large body takes a process's one thread for a while to check and store, whoever sends it; once read, only one is
 // handled at once, so that everyone else's requests are answered in between. Each address reads one large body at a
 // time in a process, so that nobody's slow bodies keep another's from being read.
@@ -329,7 +329,7 @@ function isScan(className, where) {
 
 /** Lets a request go on, a scan once one of the few places for scans is free. */
 function whenItMayRun(request, response, className, where, go) {
-  if (!className || !isCounted(request) || !isScan(className, where)) {
+  if (!className || !isCounted(request) || request.grimvaleScanning || !isScan(className, where)) {
     go();
     return;
   }
@@ -486,7 +486,15 @@ function checkRequests(request, response, next) {
         checkRequest(request, response, next);
         return;
       }
-      fairShare.through(address, response, () => checkRequest(request, response, next), refuseNow);
+      const share = () => fairShare.through(address, response, () => checkRequest(request, response, next), refuseNow);
+      // A scan waits for its few places first, so that scans are told to wait rather than fill everyone's lines.
+      const other = /^\/classes\/([^/]+)\/?$/.exec(request.path.slice(mountPath.length));
+      if (request.method === 'GET' && other && isScan(other[1], request.query.where)) {
+        request.grimvaleScanning = true;
+        through(scans, response, share);
+      } else {
+        share();
+      }
     }, error => {
       console.error(`Could not count a request of ${address}: ${error.message}`);
       response.set('Connection', 'close');
