@@ -3,7 +3,9 @@
 // config.js sets up cannot say by themselves. Each grant of ../BackEnd/classes.json is checked here in full; the
 // operator, with the master key, needs none.
 
+const crypto = require('crypto');
 const rules = require('./rules');
+const store = require('./store');
 
 const { Error: ParseError } = Parse;
 const forbidden = () => new ParseError(ParseError.OPERATION_FORBIDDEN, 'Permission denied for this action.');
@@ -190,8 +192,8 @@ function guardClass(className, rule) {
     }
     checkSize(object, rule.maxBytes);
     if (isNew && !request.master) {
-      await checkPerPlayer(parseClass, rule, sent, userId);
-      countNewRow(request.ip, className === '_User' ? 'signUp' : !userId || !rule.perPlayer ? 'anonymous' : undefined, object);
+      await checkPerPlayer(request, className, rule, sent, userId);
+      await countNewRow(request.ip, className === '_User' ? 'signUp' : !userId || !rule.perPlayer ? 'anonymous' : undefined, object);
     }
   });
 
@@ -216,50 +218,37 @@ function guardClass(className, rule) {
 
 const tooMany = message => () => new ParseError(ParseError.REQUEST_LIMIT_EXCEEDED, message);
 
-/** A player keeps a few rows of a class in their own name, and replaces them rather than adding more. */
-async function checkPerPlayer(parseClass, rule, sent, userId) {
+/**
+ * A player keeps a few rows of a class in their own name, and replaces them rather than adding more. The count and the
+ * place for the new row are taken in one step in the database, which config.js gives up once the reply is sent.
+ */
+async function checkPerPlayer(request, className, rule, sent, userId) {
   if (!rule.perPlayer || !userId || !rule.self || sent[rule.self] !== userId) {
     return;
   }
-  const kept = await new Parse.Query(parseClass).equalTo(rule.self, userId).count({ useMasterKey: true });
-  require_(kept < rule.perPlayer, tooMany(`A player keeps at most ${rule.perPlayer} rows of this class.`));
+  const id = (request.headers && request.headers[rules.requestHeader]) || crypto.randomUUID();
+  const held = await store.holdCreate(id, className, rule.self, userId, rule.perPlayer);
+  require_(held, tooMany(`A player keeps at most ${rule.perPlayer} rows of this class.`));
 }
 
 // What each address has added in the current window: sign-ups, and rows that no player's bound holds, with their bytes.
-// The window is kept in memory, and starts again when the server does.
-const windowMs = rules.addressQuota.hours * 3600 * 1000;
-const added = new Map();
+// The counts are kept in the database, which every process of the server shares and a restart keeps.
+const windowSeconds = rules.addressQuota.hours * 3600;
 // The server's own machine is the operator's and the game's own, as the rate limit has it.
 const ownMachine = new Set(['127.0.0.1', '::1', '::ffff:127.0.0.1']);
 
-function countNewRow(ip, kind, object) {
+async function countNewRow(ip, kind, object) {
   if (kind === undefined || !ip || ownMachine.has(ip)) {
     return;
   }
-  const now = Date.now();
-  let counts = added.get(ip);
-  if (!counts || now - counts.since >= windowMs) {
-    if (added.size >= 100000) {
-      for (const [address, old] of added) {
-        if (now - old.since >= windowMs) {
-          added.delete(address);
-        }
-      }
-    }
-    counts = { since: now, signUps: 0, rows: 0, bytes: 0 };
-    added.set(ip, counts);
-  }
   const quota = rules.addressQuota;
   if (kind === 'signUp') {
-    require_(counts.signUps < quota.signUps, tooMany(`One address may sign up ${quota.signUps} times in ${quota.hours} hours.`));
-    counts.signUps++;
+    require_(await store.take(ip, 'signUps', windowSeconds, quota.signUps),
+      tooMany(`One address may sign up ${quota.signUps} times in ${quota.hours} hours.`));
     return;
   }
-  const bytes = sizeOf(object);
-  require_(counts.rows < quota.anonymousRows && counts.bytes + bytes <= quota.anonymousBytes,
+  require_(await store.take(ip, 'anonymousRows', windowSeconds, quota.anonymousRows, sizeOf(object), quota.anonymousBytes),
     tooMany(`One address may add ${quota.anonymousRows} rows or ${quota.anonymousBytes} bytes in ${quota.hours} hours.`));
-  counts.rows++;
-  counts.bytes += bytes;
 }
 
 /** Users and accounts keep the access lists that the game gives them. */
@@ -285,13 +274,16 @@ for (const [className, rule] of Object.entries(rules.classes)) {
 const guarded = new Set(Object.keys(rules.classes));
 const knownFields = new Map();
 
-// Read from the schema controller that every trigger is handed, so no request leaves the server.
+// Read from the schema controller that every trigger is handed, so no request leaves the server; read again after a
+// few seconds, since the operator may add a field through another of the server's processes.
+const fieldsKeptMs = 5000;
 async function fieldsOfClass(config, className) {
-  if (!knownFields.has(className)) {
+  const known = knownFields.get(className);
+  if (!known || Date.now() - known.at > fieldsKeptMs) {
     const schema = await (await config.database.loadSchema()).getOneSchema(className, false).catch(() => ({ fields: {} }));
-    knownFields.set(className, new Set(Object.keys(schema.fields)));
+    knownFields.set(className, { at: Date.now(), fields: new Set(Object.keys(schema.fields)) });
   }
-  return knownFields.get(className);
+  return knownFields.get(className).fields;
 }
 
 function guardOtherClass(className) {
@@ -308,7 +300,7 @@ function guardOtherClass(className) {
     }
     checkSize(request.object, rules.otherMaxBytes);
     if (!request.master && !request.original) {
-      countNewRow(request.ip, 'anonymous', request.object);
+      await countNewRow(request.ip, 'anonymous', request.object);
     }
   });
   Parse.Cloud.beforeFind(className, request => {

@@ -4,9 +4,15 @@
 // The database address and the master key come from the environment (PARSE_SERVER_DATABASE_URI,
 // PARSE_SERVER_MASTER_KEY), like any other option that should override these; docs/server.md shows a whole command.
 
+const crypto = require('crypto');
 const fs = require('fs');
+const net = require('net');
+const os = require('os');
 const path = require('path');
 const rules = require('./rules');
+const store = require('./store');
+const { holdConnections } = require('./connections');
+const { newFairShare } = require('./fairShare');
 
 // As the game reads settings.ini: the build writes what this set-up needs.
 function packageName() {
@@ -23,8 +29,33 @@ const mountPath = `/parse/${appId}`;
 
 const maxBodyBytes = rules.requestBytes;
 
+// The server runs on several processes (its cluster option), each taking connections as they come: one a processor and at most 8, unless
+// PARSE_SERVER_CLUSTER says how many, or "true" for one a processor, as the server itself reads it. Every limit that
+// must hold for all of them together is counted in the database; the few that each process keeps for itself (requests
+// and connections under way) are divided among them.
+function processCount() {
+  const given = process.env.PARSE_SERVER_CLUSTER;
+  if (given === undefined || given === '') {
+    return Math.min(8, os.cpus().length);
+  }
+  if (given === 'true') {
+    return os.cpus().length;
+  }
+  return given === 'false' ? 1 : Math.max(1, Number(given) || 1);
+}
+const processes = processCount();
+holdConnections({ perAddress: 64, processes });
+
 // The server's own machine is the operator's and the game's own, which the rate limit does not count either.
 const ownMachine = new Set(['127.0.0.1', '::1', '::ffff:127.0.0.1']);
+
+// A log-in checks a password, which takes the server's processor for a while: one address logs in at most this many
+// times in a minute, far below its other requests; the game logs in once a start. (A sign-up, which also makes a
+// password's digest, is held to the address's quota of the day.)
+const logIns = { most: 10, seconds: 60 };
+// A body above 64 KiB (a cloud save) takes a process a while to read, check and store: one address sends at most this
+// many in a minute, which the game, uploading a save now and then, never comes near.
+const largeBodiesOfAnAddress = { most: 12, seconds: 60 };
 
 function refuse(response, status, code, error) {
   response.status(status).json({ code, error });
@@ -210,14 +241,20 @@ function bodyLimit(request, className) {
 const reading = new Map();
 const readingAtOnce = rules.rateLimit.concurrent + rules.rateLimit.waiting;
 
+// A body must keep arriving: after its first seconds, one that has come slower than this on average is closed with 408,
+// so that a body sent a byte at a time holds no place for long.
+const bodyRate = { bytesPerSecond: 240, graceSeconds: 5 };
+
 /**
  * Reads a body to its limit. Past the limit it keeps nothing, and answers once the client has sent the rest, so that the
- * client hears the answer; a body far past the limit is cut off.
+ * client hears the answer; a body far past the limit is cut off, and so is one that arrives too slowly.
  */
 function readBody(request, response, limit, then) {
   const declared = Number(request.headers['content-length'] || 0);
   const chunks = [];
   let size = 0;
+  // Counted from the request's arrival, so that a body that waited behind its address's other requests is no faster.
+  const started = request.grimvaleArrived || Date.now();
   const tooMuch = () => size > limit || declared > limit;
   const answer = () => {
     if (!response.headersSent) {
@@ -225,6 +262,18 @@ function readBody(request, response, limit, then) {
       refuse(response, 413, tooLarge.code, tooLarge.error);
     }
   };
+  const watch = setInterval(() => {
+    const seconds = (Date.now() - started) / 1000;
+    if (seconds >= bodyRate.graceSeconds && size < bodyRate.bytesPerSecond * seconds) {
+      clearInterval(watch);
+      if (!response.headersSent) {
+        response.set('Connection', 'close');
+        refuse(response, 408, 124, 'The body arrived too slowly.');
+      }
+      request.destroy();
+    }
+  }, 1000);
+  request.on('close', () => clearInterval(watch));
   request.on('data', chunk => {
     size += chunk.length;
     if (!tooMuch()) {
@@ -235,6 +284,7 @@ function readBody(request, response, limit, then) {
     }
   });
   request.on('end', () => {
+    clearInterval(watch);
     if (tooMuch()) {
       answer();
     } else {
@@ -247,10 +297,17 @@ function readBody(request, response, limit, then) {
 // other query). A query with no condition of a class that the rules index still reads every row when it counts them, as
 // the ranking does. However many addresses send them, only a few such scans run at once and a few more wait; the rest
 // are told to wait (429), so that scans cannot hold up the queries that an index answers, such as every player's own.
-const scans = newGate(rules.rateLimit.concurrent, rules.rateLimit.waiting);
-// A large body takes the server's one thread for a while to read, check and store, whoever sends it; only one is
-// handled at once, so that everyone else's requests are answered in between.
+const scans = newGate(Math.ceil(rules.rateLimit.concurrent / processes), Math.ceil(rules.rateLimit.waiting / processes));
+// A large body takes a process's one thread for a while to check and store, whoever sends it; once read, only one is
+// handled at once, so that everyone else's requests are answered in between. Each address reads one large body at a
+// time in a process, so that nobody's slow bodies keep another's from being read.
 const largeBodies = newGate(1, rules.rateLimit.waiting);
+const readingLarge = new Set();
+// Each address has a few of its requests answered at once (its share of rateLimit.concurrent in each process) and lets
+// a few more wait, like the built-in server, and the process's time is shared by address rather than by request.
+const fairShare = newFairShare({
+  running: 2, perAddress: Math.ceil(rules.rateLimit.concurrent / processes), waitingPerAddress: rules.rateLimit.waiting,
+});
 
 function newGate(most, mostWaiting) {
   return { running: 0, waiting: [], most, mostWaiting };
@@ -272,7 +329,7 @@ function isScan(className, where) {
 
 /** Lets a request go on, a scan once one of the few places for scans is free. */
 function whenItMayRun(request, response, className, where, go) {
-  if (!className || !isCounted(request) || !isScan(className, where)) {
+  if (!className || !isCounted(request) || request.grimvaleScanning || !isScan(className, where)) {
     go();
     return;
   }
@@ -317,9 +374,49 @@ function through(gate, response, go) {
   }
 }
 
-/** Whether the rate limit counts the request: neither the operator's nor one from the server's own machine. */
+let operatorPlaces;
+/** Whether an address may use the master key: one of the server's masterKeyIps, by address or range. */
+function mayUseMasterKey(config, ip) {
+  if (!operatorPlaces) {
+    operatorPlaces = { ipv4: new net.BlockList(), ipv6: new net.BlockList() };
+    for (const entry of config.masterKeyIps || []) {
+      const [address, bits] = entry.split('/');
+      const family = net.isIPv4(address) ? 'ipv4' : 'ipv6';
+      if (bits === undefined) {
+        operatorPlaces[family].addAddress(address, family);
+      } else {
+        operatorPlaces[family].addSubnet(address, Number(bits), family);
+      }
+    }
+  }
+  const v4 = ip.startsWith('::ffff:') && net.isIPv4(ip.slice(7)) ? ip.slice(7) : undefined;
+  return v4 !== undefined ? operatorPlaces.ipv4.check(v4, 'ipv4') || operatorPlaces.ipv6.check(ip, 'ipv6')
+    : net.isIPv4(ip) ? operatorPlaces.ipv4.check(ip, 'ipv4') : operatorPlaces.ipv6.check(ip, 'ipv6');
+}
+
+const digest = text => crypto.createHash('sha256').update(String(text), 'utf8').digest();
+
+/**
+ * Whether the request is the operator's: it carries the master key, compared in constant time, and comes from where the
+ * server takes that key. Anyone else who sends the header is a stranger like any other.
+ */
+function isOperator(request) {
+  const sent = request.headers['x-parse-master-key'];
+  if (typeof sent !== 'string' || !request.ip) {
+    return false;
+  }
+  const config = store.serverConfig();
+  const key = config && typeof config.masterKey === 'string' ? config.masterKey : process.env.PARSE_SERVER_MASTER_KEY;
+  return typeof key === 'string' && key.length > 0 && crypto.timingSafeEqual(digest(sent), digest(key))
+    && mayUseMasterKey(config || {}, request.ip);
+}
+
+/** Whether the limits count the request: neither the operator's nor one from the server's own machine. */
 function isCounted(request) {
-  return Boolean(request.ip) && !ownMachine.has(request.ip) && request.headers['x-parse-master-key'] === undefined;
+  if (request.grimvaleCounted === undefined) {
+    request.grimvaleCounted = Boolean(request.ip) && !ownMachine.has(request.ip) && !isOperator(request);
+  }
+  return request.grimvaleCounted;
 }
 
 // Before the server itself: a class that the rules do not list gets its guard from the cloud code, and a write's fields
@@ -343,6 +440,70 @@ function checkRequests(request, response, next) {
   } else {
     delete request.headers[rules.deletingHeader];
   }
+  // A place that the cloud code holds for a new row is given up once the reply is sent, when the row is stored or
+  // refused; if the client went away first, once the server is surely done with it.
+  request.grimvaleArrived = Date.now();
+  const id = crypto.randomUUID();
+  request.headers[rules.requestHeader] = id;
+  response.on('close', () => {
+    const release = () => store.releaseCreate(id).catch(() => undefined);
+    if (response.writableFinished) {
+      release();
+    } else {
+      setTimeout(release, 60000).unref();
+    }
+  });
+  if (!isCounted(request)) {
+    checkRequest(request, response, next);
+    return;
+  }
+  const address = request.ip;
+  const route = request.path.slice(mountPath.length).toLowerCase();
+  const checksPassword = /^\/login\/?$/.test(route);
+  const isLarge = Number(request.headers['content-length'] || 0) > smallBody || request.headers['transfer-encoding'] !== undefined;
+  // A refused body is not read: a large one's connection is closed once the answer is out.
+  const refuseNow = () => {
+    response.set('Connection', 'close');
+    if (isLarge) {
+      response.on('finish', () => request.destroy());
+    } else {
+      request.resume();
+    }
+    refuse(response, 429, 155, 'Too many requests.');
+  };
+  // The rate limit and the log-ins of an address are counted in the database, for all processes together.
+  store.take(address, 'requests', rules.rateLimit.seconds, rules.rateLimit.requests)
+    .then(counted => counted && (!checksPassword || store.take(address, 'logIns', logIns.seconds, logIns.most)))
+    .then(counted => counted && (!isLarge || store.take(address, 'largeBodies', largeBodiesOfAnAddress.seconds,
+      largeBodiesOfAnAddress.most)))
+    .then(counted => {
+      if (!counted) {
+        refuseNow();
+        return;
+      }
+      // A large body takes its turns of its own below, one at a time, and holds none of the address's places here.
+      if (isLarge) {
+        checkRequest(request, response, next);
+        return;
+      }
+      const share = () => fairShare.through(address, response, () => checkRequest(request, response, next), refuseNow);
+      // A scan waits for its few places first, so that scans are told to wait rather than fill everyone's lines.
+      const other = /^\/classes\/([^/]+)\/?$/.exec(request.path.slice(mountPath.length));
+      if (request.method === 'GET' && other && isScan(other[1], request.query.where)) {
+        request.grimvaleScanning = true;
+        through(scans, response, share);
+      } else {
+        share();
+      }
+    }, error => {
+      console.error(`Could not count a request of ${address}: ${error.message}`);
+      response.set('Connection', 'close');
+      refuse(response, 503, 1, 'The server could not count this request; try again.');
+      request.resume();
+    });
+}
+
+function checkRequest(request, response, next) {
   if (!canonicalPath.test(request.path)) {
     refuse(response, 404, 119, 'There is nothing at this path.');
     request.resume();
@@ -395,7 +556,25 @@ function checkRequests(request, response, next) {
   const isLarge = declared > smallBody || request.headers['content-length'] === undefined;
   // A body past its limit is refused as it is read, whichever gate it would pass.
   if (isCounted(request) && limit > smallBody && isLarge && declared <= limit) {
-    through(largeBodies, response, read);
+    if (readingLarge.has(address)) {
+      response.set('Connection', 'close');
+      refuse(response, 429, 155, 'Too many requests.');
+      request.destroy();
+      return;
+    }
+    readingLarge.add(address);
+    let isReading = true;
+    const doneReading = () => {
+      if (isReading) {
+        isReading = false;
+        readingLarge.delete(address);
+      }
+    };
+    response.on('close', doneReading);
+    readBody(request, response, limit, text => {
+      doneReading();
+      through(largeBodies, response, () => checkBody(request, response, next, route, className, text));
+    });
   } else {
     read();
   }
@@ -443,6 +622,8 @@ function checkBody(request, response, next, route, className, text) {
   whenItMayRun(request, response, isQuery ? className : undefined, isQuery ? body.where : undefined, next);
 }
 
+store.start(appId, rules.addressQuota.hours * 3600);
+
 module.exports = {
   appId,
   port,
@@ -455,17 +636,16 @@ module.exports = {
   // Every class of the rules exists from the start with its fields and their types, so nobody's first row decides
   // a type for everyone, and only the operator may change the schema or make another class.
   schema: { definitions: rules.schemaDefinitions(), lockSchemas: true },
+  // Each process keeps the schema in memory; the database tells every one of them when the operator changes it.
+  databaseOptions: { enableSchemaHooks: true },
   allowClientClassCreation: false,
   // As the built-in server caps a query.
   maxLimit: rules.queryRows,
-  // As the built-in server limits each address. Neither the operator nor the server's own machine (127.0.0.1) is
-  // counted; behind a proxy on that machine, set trustProxy so that each player's own address counts.
-  rateLimit: [{
-    requestPath: '/*path',
-    requestTimeWindow: rules.rateLimit.seconds * 1000,
-    requestCount: rules.rateLimit.requests,
-    errorResponseMessage: 'Too many requests.',
-  }],
+  // Each address is limited as on the built-in server by checkRequests above, counted in the database for every
+  // process together: the server's own rateLimit counts in each process alone. Neither the operator nor the server's
+  // own machine (127.0.0.1) is counted; behind a proxy on that machine, set trustProxy to 1 so that each player's own
+  // address counts.
+  cluster: processes,
 
   // What the game never uses is closed to everyone but the operator: its requests are these.
   routeAllowList: [

@@ -21,6 +21,9 @@ const verbs = ['find', 'get', 'create', 'update', 'delete'];
 // The header by which config.js marks a request that deletes a row, set or cleared by it on every request, so that the
 // cloud code tells the server's own look-up of that row from a player's get.
 const deletingHeader = 'x-grimvale-deleting';
+// The header by which config.js names each request, set by it on every request, so that the cloud code's place for a
+// new row is given up when the reply is sent.
+const requestHeader = 'x-grimvale-request';
 
 // The entries that classes.json may hold and their shapes, which the built-in server's RuleCheck.cs reads too: an unknown
 // word would otherwise refuse everything without a word, and a field that names nothing would never match.
@@ -305,6 +308,7 @@ module.exports = {
   addressQuota,
   requestBytes,
   deletingHeader,
+  requestHeader,
   isName,
   indexed,
   schemaDefinitions,

@@ -1,0 +1,281 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using static Grimvale.Game.Tests.RawParse;
+
+namespace Grimvale.Game.Tests;
+
+/// <summary>
+/// What holds on a real Parse Server, run on several processes as docs/server.md sets it up, when strangers come at once:
+/// a wrong master key, creates raced in one player's name, an address's quotas and log-ins counted by every process
+/// together, idle and slow connections. The requests are written by hand on sockets that leave from chosen loopback
+/// addresses, taken up beforehand where they must arrive together. Each test passes trivially unless
+/// <c>.ci/parse-server</c> runs the server.
+/// </summary>
+[Trait("Peer", "ParseServer")]
+public sealed partial class ParseServerCrowdTests
+{
+    private static readonly JsonNode Rules = JsonNode.Parse(File.ReadAllText(RecordClassTests.RulesFile()))!;
+
+    [Fact]
+    public void AWrongMasterKeyIsAStrangerInEveryGate()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        using var parse = new RawParse(url, ParsePeer.MasterKey!);
+        var player = parse.NewGuest();
+        // Counts of every hero, each of which reads them all, so that only a few run at once: as many as the stranger's
+        // scan test sends, with a key that is not the operator's.
+        var count = Request(url, "GET", "classes/DbPvpUserInfo?count=1&limit=0",
+            [("X-Parse-Session-Token", player.Token), ("X-Parse-Master-Key", "not-the-key")]);
+        var answers = AtOnce(url, Enumerable.Range(0, 300).Select(_ => (LoopbackClient.AnyAddress(), count)).ToList());
+
+        Assert.DoesNotContain(answers, answer => answer.Status >= 500);
+        Assert.Contains((429, 155), answers);
+    }
+
+    [Fact]
+    public void FiftyCreatesAtOnceInOnePlayersNameStoreOnlyTheirFew()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        using var parse = new RawParse(url, ParsePeer.MasterKey!);
+        var player = parse.NewGuest();
+        foreach (var (className, row) in new (string, JsonObject)[]
+        {
+            ("UserInfo", new() { ["UserID"] = player.UserId, ["Name"] = "Aren" }),
+            ("DbPvpUserInfo", new() { ["UserID"] = player.UserId, ["Name"] = "Aren", ["Level"] = 1 }),
+            ("DbRanking", new() { ["UserID"] = player.UserId, ["Rank"] = 4000 }),
+        })
+        {
+            var create = Request(url, "POST", $"classes/{className}", [("X-Parse-Session-Token", player.Token)], row.ToJsonString());
+            var answers = AtOnce(url, Enumerable.Range(0, 50).Select(_ => (LoopbackClient.AnyAddress(), create)).ToList());
+
+            var most = (int)Rules["classes"]![className]!["perPlayer"]!;
+            var stored = (int)parse.Must(As.Operator, "GET", $"classes/{className}?{Where(new() { ["UserID"] = player.UserId })}&count=1&limit=0")["count"]!;
+            Assert.True(stored == most && answers.Count(answer => answer.Status == 201) == most,
+                $"{className}: {stored} stored, {string.Join(", ", answers.GroupBy(answer => answer).Select(group => $"{group.Count()} × {group.Key}"))}");
+            Assert.All(answers.Where(answer => answer.Status != 201), answer => Assert.Equal((429, 155), answer));
+        }
+    }
+
+    /// <summary>Each request on a connection of its own, from one address, so that every process takes some.</summary>
+    [Fact]
+    public void AnAddressesSignUpsAndLogInsAreCountedByEveryProcessTogether()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        var signUps = (int)Rules["addressQuota"]!["signUps"]!;
+        var from = LoopbackClient.AnyAddress();
+        var answers = Enumerable.Range(0, signUps + 1).Select(_ => One(url, from, Request(url, "POST", "users", [],
+            new JsonObject { ["username"] = Guid.NewGuid().ToString("N"), ["password"] = "x", ["ACL"] = new JsonObject() }.ToJsonString())))
+            .ToList();
+        Assert.All(answers[..signUps], answer => Assert.Equal(201, answer.Status));
+        Assert.Equal((429, 155), answers[^1]);
+
+        // Wrong passwords, far fewer than the address's requests before it is told to wait; anyone else still logs in.
+        using var parse = new RawParse(url, ParsePeer.MasterKey!);
+        var player = parse.NewGuest();
+        var wrong = Request(url, "POST", "login", [],
+            new JsonObject { ["username"] = player.AccountId, ["password"] = "wrong" }.ToJsonString());
+        var guesser = LoopbackClient.AnyAddress();
+        var guesses = Enumerable.Range(0, 20).Select(_ => One(url, guesser, wrong)).ToList();
+        Assert.Equal((404, 101), guesses[0]);
+        Assert.Contains((429, 155), guesses);
+        parse.Must(As.Anonymous, "POST", "login", new JsonObject { ["username"] = player.AccountId, ["password"] = player.AccountId });
+    }
+
+    [Fact]
+    public void IdleConnectionsOfAnAddressAreFewAndClosedSoon()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        var from = LoopbackClient.AnyAddress();
+        var half = Encoding.ASCII.GetBytes($"GET /parse/{AppId}/health HTTP/1.1\r\nHost: {new Uri(url).Authority}\r\n");
+        var watch = Stopwatch.StartNew();
+        var sockets = Enumerable.Range(0, 100).Select(_ =>
+        {
+            var socket = Connect(url, from);
+            try
+            {
+                socket.Send(half);
+            }
+            catch (SocketException)
+            {
+                // Closed as it came.
+            }
+
+            return socket;
+        }).ToList();
+        Thread.Sleep(1000);
+        var closedAtOnce = sockets.Count(IsClosed);
+        using var parse = new RawParse(url, ParsePeer.MasterKey!);
+        parse.Must(As.Anonymous, "GET", "/parse/" + AppId + "/health");
+        while (watch.Elapsed < TimeSpan.FromSeconds(15) && !sockets.All(IsClosed))
+        {
+            Thread.Sleep(250);
+        }
+
+        var openLong = sockets.Count(socket => !IsClosed(socket));
+        sockets.ForEach(socket => socket.Dispose());
+        Assert.True(closedAtOnce >= 30 && openLong == 0, $"{closedAtOnce} of 100 closed at once, {openLong} open after {watch.Elapsed.TotalSeconds:0.0} s");
+    }
+
+    [Fact]
+    public void SlowBodiesAreClosedAndHoldNobodyElsesUpload()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        using var parse = new RawParse(url, ParsePeer.MasterKey!);
+        var slow = parse.NewGuest();
+        var header = Encoding.ASCII.GetBytes($"POST /parse/{AppId}/classes/UserInfo HTTP/1.1\r\nHost: {new Uri(url).Authority}\r\n"
+            + $"X-Parse-Application-Id: {AppId}\r\nX-Parse-Session-Token: {slow.Token}\r\nContent-Type: application/json\r\n"
+            + "Content-Length: 500000\r\nConnection: close\r\n\r\n{\"UserID\": \"");
+        var from = LoopbackClient.AnyAddress();
+        var watch = Stopwatch.StartNew();
+        var sockets = Enumerable.Range(0, 62).Select(_ =>
+        {
+            var socket = Connect(url, from);
+            try
+            {
+                socket.Send(header);
+            }
+            catch (SocketException)
+            {
+                // Closed as it came.
+            }
+
+            return socket;
+        }).ToList();
+        Thread.Sleep(500);
+
+        // Another player's cloud upload, about as large as the game's.
+        var other = parse.NewGuest();
+        var upload = new JsonObject { ["UserID"] = other.UserId, ["AccData"] = new string('a', 300_000) };
+        var (status, reply) = parse.Send(As.Of(other), "POST", "classes/UserInfo", upload);
+        var answers = sockets.Select(socket => Read(socket)).ToList();
+
+        Assert.True(status == 201, $"the other player's upload: {status} {reply.ToJsonString()}");
+        Assert.Contains((408, 124), answers);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"the slow bodies were held for {watch.Elapsed.TotalSeconds:0.0} s");
+        Assert.All(answers, answer => Assert.Contains(answer.Status, new[] { 0, 408, 429 }));
+    }
+
+    /// <summary>A request as it goes on the wire, with the back end's path below <paramref name="url"/>.</summary>
+    private static byte[] Request(string url, string method, string path, (string Name, string Value)[] headers, string? body = null)
+    {
+        var text = new StringBuilder($"{method} /parse/{AppId}/{path} HTTP/1.1\r\nHost: {new Uri(url).Authority}\r\nX-Parse-Application-Id: {AppId}\r\n");
+        foreach (var (name, value) in headers)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{name}: {value}\r\n");
+        }
+
+        var content = Encoding.UTF8.GetBytes(body ?? "");
+        if (body is not null)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"Content-Type: application/json\r\nContent-Length: {content.Length}\r\n");
+        }
+
+        text.Append("Connection: close\r\n\r\n");
+        return [.. Encoding.ASCII.GetBytes(text.ToString()), .. content];
+    }
+
+    private static Socket Connect(string url, IPAddress from)
+    {
+        var server = new Uri(url);
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(server.Host, server.Port);
+        return socket;
+    }
+
+    /// <summary>Sends each request on a connection taken up beforehand, all at once, and reads each answer.</summary>
+    private static List<(int Status, int Code)> AtOnce(string url, List<(IPAddress From, byte[] Request)> requests)
+    {
+        var sockets = requests.Select(request => Connect(url, request.From)).ToList();
+        Thread.Sleep(500);
+        for (var i = 0; i < sockets.Count; i++)
+        {
+            sockets[i].Send(requests[i].Request);
+        }
+
+        return [.. sockets.Select(Read)];
+    }
+
+    private static (int Status, int Code) One(string url, IPAddress from, byte[] request)
+    {
+        var socket = Connect(url, from);
+        socket.Send(request);
+        return Read(socket);
+    }
+
+    /// <summary>The status and the code of an answer, or 0 for a connection closed without one.</summary>
+    private static (int Status, int Code) Read(Socket socket)
+    {
+        socket.ReceiveTimeout = 60_000;
+        using var stream = new NetworkStream(socket, ownsSocket: true);
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        string text;
+        try
+        {
+            text = reader.ReadToEnd();
+        }
+        catch (IOException)
+        {
+            return (0, 0);
+        }
+
+        var status = StatusLine().Match(text);
+        var code = CodeField().Match(text);
+        return (status.Success ? int.Parse(status.Groups[1].Value, CultureInfo.InvariantCulture) : 0,
+            code.Success ? int.Parse(code.Groups[1].Value, CultureInfo.InvariantCulture) : 0);
+    }
+
+    /// <summary>Whether the server has closed the connection, after what it sent: it reads as ended, or fails.</summary>
+    private static bool IsClosed(Socket socket)
+    {
+        try
+        {
+            var sent = new byte[4096];
+            while (socket.Available > 0)
+            {
+                socket.Receive(sent);
+            }
+
+            return socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
+        }
+        catch (ObjectDisposedException)
+        {
+            return true;
+        }
+        catch (SocketException)
+        {
+            return true;
+        }
+    }
+
+    [GeneratedRegex("^HTTP/1\\.1 ([0-9]{3})")]
+    private static partial Regex StatusLine();
+
+    [GeneratedRegex("\"code\":([0-9]+)")]
+    private static partial Regex CodeField();
+}
