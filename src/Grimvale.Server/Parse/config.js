@@ -49,10 +49,10 @@ holdConnections({ perAddress: 64, processes });
 // The server's own machine is the operator's and the game's own, which the rate limit does not count either.
 const ownMachine = new Set(['127.0.0.1', '::1', '::ffff:127.0.0.1']);
 
-// A log-in checks a password, which takes the server's processor for a while: one address logs in at most this many
-// times in a minute, far below its other requests; the game logs in once a start. (A sign-up, which also makes a
-// password's digest, is held to the address's quota of the day.)
-const logIns = { most: 10, seconds: 60 };
+// A log-in checks a password, which takes the server's processor for a while: one address logs in at most
+// rateLimit.logIns times in rateLimit.logInSeconds, as on the built-in server, far below its other requests; the game
+// logs in once a start. (A sign-up, which also makes a password's digest, is held to the address's quota of the day.)
+const logIns = { most: rules.rateLimit.logIns, seconds: rules.rateLimit.logInSeconds };
 // A body above 64 KiB (a cloud save) takes a process a while to read, check and store: one address sends at most this
 // many in a minute, which the game, uploading a save now and then, never comes near.
 const largeBodiesOfAnAddress = { most: 12, seconds: 60 };
