@@ -93,9 +93,11 @@ public sealed class IdleConnectionTests : IDisposable
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         socket.Bind(new IPEndPoint(from, 0));
-        await socket.ConnectAsync(to);
         try
         {
+            // The server may reset one past its address's share before this thread hears that the connection was made,
+            // as on a busy machine: the connect then fails with the reset.
+            await socket.ConnectAsync(to);
             await socket.SendAsync(Encoding.ASCII.GetBytes(UnfinishedHeaders));
         }
         catch (SocketException error) when (error.SocketErrorCode is SocketError.ConnectionReset or SocketError.Shutdown)
