@@ -46,11 +46,16 @@ public static class Web
     /// <summary>Sends each request once the state of the frame that made it is on disk; the others wait in order.</summary>
     internal static void SendQueued()
     {
+        // Each counts its time-out from its own frame, also one that waits behind another.
+        foreach (var request in Queued)
+        {
+            request.QueuedAt ??= Time.RealTime;
+        }
+
         var sent = 0;
         foreach (var request in Queued)
         {
             request.AwaitedState ??= Preferences.StateToAwait;
-            request.QueuedAt ??= Time.RealTime;
             if (!Preferences.HasSettled(request.AwaitedState.Value))
             {
                 break;

@@ -226,6 +226,31 @@ public class PreferencesTests : EngineTest
     }
 
     [Fact]
+    public void EachRequestThatWaitsBehindAHungSaveTimesOutAfterItsOwnTimeOut()
+    {
+        MakePipe(NextSave);
+        Preferences.SetInt("gold", 1);
+        var first = WebRequest.Get("http://127.0.0.1:9/");
+        Step();
+        var (gap, timeout) = (Time.FramesPerSecond, (int)Runtime.Options.RequestTimeout.TotalSeconds * Time.FramesPerSecond);
+        Step(gap);
+        var second = WebRequest.Get("http://127.0.0.1:9/");
+
+        // The one behind counts from its own frame, not from when the one before it gave up.
+        Step(timeout - gap + 3);
+        Assert.Equal((true, false), (first.IsDone, second.IsDone));
+        Step(gap + 3);
+        Assert.Equal((true, "The request timed out."), (second.IsDone, second.Error));
+
+        using (File.OpenRead(NextSave))
+        {
+            Preferences.AwaitWrite();
+        }
+
+        File.Delete(NextSave);
+    }
+
+    [Fact]
     public void AClosedStoresWriterNeverWritesAgain()
     {
         SaveGold(7);
