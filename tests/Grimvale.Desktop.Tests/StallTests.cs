@@ -37,7 +37,8 @@ public sealed class StallTests(ITestOutputHelper output) : IDisposable
 
         // The first store of the process writes through this, and the next kill's save hangs on the pipe.
         var hung = Path.Combine(folder, PreferenceFile.FileName + ".new-1");
-        Process.Start("mkfifo", [hung])!.WaitForExit();
+        // A write under way holds that name for a moment: the pipe takes it once that write has landed.
+        game.Until(() => MadePipe(hung), "a pipe took the place of the next save's file");
         var made = Stopwatch.StartNew();
         var held = SavedAccount().Exp;
         game.Until(() => game.Printed.Any(line => line.Contains("Saving is held up")), "the hang was named");
@@ -54,6 +55,13 @@ public sealed class StallTests(ITestOutputHelper output) : IDisposable
 
         game.Terminate();
         Assert.Equal(0, game.WaitForExit().Code);
+    }
+
+    private static bool MadePipe(string path)
+    {
+        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo", [path]) { RedirectStandardError = true })!;
+        mkfifo.WaitForExit();
+        return mkfifo.ExitCode == 0;
     }
 
     private GameProcess PlayOnStage(VirtualDisplay display)

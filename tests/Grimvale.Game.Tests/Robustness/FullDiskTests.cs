@@ -37,10 +37,13 @@ public sealed class FullDiskTests : ShopTest
         using var game = new TestGame(writesInFrame: false);
         game.Load(GameScenes.First);
         game.ReachTitle();
+        // The pipe takes the temporary file's place only while no write is under way, which would hold that name.
+        Preferences.AwaitWrite();
         var hung = Preferences.TemporaryPath!;
         using (var mkfifo = Process.Start("mkfifo", [hung])!)
         {
             mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
         }
 
         // Any save will do: the sign-in that follows waits for it.
