@@ -20,6 +20,9 @@ public static class Web
 
     public static bool IsIdle => Queued.Count + Flights.Count == 0;
 
+    /// <summary>Whether a request waits, unsent, for the save of the frame that made it.</summary>
+    public static bool AwaitsTheDisk => Queued.Count > 0;
+
     /// <summary>Holds every answer back for this long, so that a host on a stepped clock can play over a slow line.</summary>
     public static double LagSeconds { get; set; }
 

@@ -27,6 +27,7 @@ public sealed partial class TestGame : IDisposable
     private readonly int seed;
     private readonly bool keepsDataFolder;
     private readonly bool writesInFrame;
+    private long lastFrame;
     private string? firstScene;
     private bool hasFailed;
     private int silencedBefore;
@@ -120,6 +121,7 @@ public sealed partial class TestGame : IDisposable
                 Background.AwaitAll(AnswerPatience);
             }
 
+            KeepPaceWithTheDisk();
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Runtime.Step(FrameSeconds);
             AwaitSave();
@@ -213,6 +215,20 @@ public sealed partial class TestGame : IDisposable
         if (!hasFailed)
         {
             ThrowOnErrors();
+        }
+    }
+
+    // A request that waits for its save times out by the frames' clock, as in the real program; there the disk and the
+    // frames share one clock, but here frames run far faster than the disk writes. While a request waits for its save
+    // beside the frames, each frame takes at least its own time, so that a slow disk is not taken for a hung one.
+    private void KeepPaceWithTheDisk()
+    {
+        var began = lastFrame;
+        lastFrame = Stopwatch.GetTimestamp();
+        if (!writesInFrame && Web.AwaitsTheDisk && Stopwatch.GetElapsedTime(began, lastFrame) < TimeSpan.FromSeconds(FrameSeconds))
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds) - Stopwatch.GetElapsedTime(began, lastFrame));
+            lastFrame = Stopwatch.GetTimestamp();
         }
     }
 
