@@ -477,6 +477,11 @@ function checkRequests(request, response, next) {
     .then(counted => counted && (!isLarge || store.take(address, 'largeBodies', largeBodiesOfAnAddress.seconds,
       largeBodiesOfAnAddress.most)))
     .then(counted => {
+      // A client that went away while it was counted takes no place: its response has closed, and the places below,
+      // which are given back when it closes, would never be.
+      if (response.closed) {
+        return;
+      }
       if (!counted) {
         refuseNow();
         return;
