@@ -231,7 +231,8 @@ const smallBody = 65536;
 function bodyLimit(request, className) {
   const rule = className ? rules.classes[className] : rules.classes._User;
   const rowBytes = rule ? rule.maxBytes : rules.otherMaxBytes;
-  const signedIn = request.headers['x-parse-session-token'] !== undefined || request.headers['x-parse-master-key'] !== undefined;
+  // A master key counts only when it is the operator's: a wrong one is a stranger's like no key at all.
+  const signedIn = request.headers['x-parse-session-token'] !== undefined || isOperator(request);
   // The body holds the row's fields, written as the row's size counts them, and a little besides.
   return signedIn ? Math.min(maxBodyBytes, rowBytes + smallBody) : smallBody;
 }

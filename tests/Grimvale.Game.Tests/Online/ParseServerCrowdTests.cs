@@ -39,6 +39,13 @@ public sealed partial class ParseServerCrowdTests
 
         Assert.DoesNotContain(answers, answer => answer.Status >= 500);
         Assert.Contains((429, 155), answers);
+
+        // Nobody signed in sends a body of a small row at most, whatever key comes with it.
+        var save = new JsonObject { ["UserID"] = player.UserId, ["AccData"] = new string('a', 200_000) }.ToJsonString();
+        foreach (var headers in new (string, string)[][] { [], [("X-Parse-Master-Key", "not-the-key")] })
+        {
+            Assert.Equal((413, 116), One(url, LoopbackClient.AnyAddress(), Request(url, "POST", "classes/UserInfo", headers, save)));
+        }
     }
 
     [Fact]
