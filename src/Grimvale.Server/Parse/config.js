@@ -231,7 +231,8 @@ const smallBody = 65536;
 function bodyLimit(request, className) {
   const rule = className ? rules.classes[className] : rules.classes._User;
   const rowBytes = rule ? rule.maxBytes : rules.otherMaxBytes;
-  const signedIn = request.headers['x-parse-session-token'] !== undefined || request.headers['x-parse-master-key'] !== undefined;
+  // A master key counts only when it is the operator's: a wrong one is a stranger's like no key at all.
+  const signedIn = request.headers['x-parse-session-token'] !== undefined || isOperator(request);
   // The body holds the row's fields, written as the row's size counts them, and a little besides.
   return signedIn ? Math.min(maxBodyBytes, rowBytes + smallBody) : smallBody;
 }
@@ -477,6 +478,11 @@ function checkRequests(request, response, next) {
     .then(counted => counted && (!isLarge || store.take(address, 'largeBodies', largeBodiesOfAnAddress.seconds,
       largeBodiesOfAnAddress.most)))
     .then(counted => {
+      // A client that went away while it was counted takes no place: its response has closed, and the places below,
+      // which are given back when it closes, would never be.
+      if (response.closed) {
+        return;
+      }
       if (!counted) {
         refuseNow();
         return;

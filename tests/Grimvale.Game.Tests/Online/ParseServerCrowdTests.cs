@@ -39,6 +39,13 @@ public sealed partial class ParseServerCrowdTests
 
         Assert.DoesNotContain(answers, answer => answer.Status >= 500);
         Assert.Contains((429, 155), answers);
+
+        // Nobody signed in sends a body of a small row at most, whatever key comes with it.
+        var save = new JsonObject { ["UserID"] = player.UserId, ["AccData"] = new string('a', 200_000) }.ToJsonString();
+        foreach (var headers in new (string, string)[][] { [], [("X-Parse-Master-Key", "not-the-key")] })
+        {
+            Assert.Equal((413, 116), One(url, LoopbackClient.AnyAddress(), Request(url, "POST", "classes/UserInfo", headers, save)));
+        }
     }
 
     [Fact]
@@ -180,6 +187,39 @@ public sealed partial class ParseServerCrowdTests
         Assert.All(answers, answer => Assert.Contains(answer.Status, new[] { 0, 408, 429 }));
     }
 
+    /// <summary>
+    /// Requests whose clients go away while the address's counts are taken in the database, as a phone that loses its
+    /// line does: the places that they would have taken are never held, so the server goes on answering everyone.
+    /// </summary>
+    [Fact]
+    public void RequestsGivenUpWhileTheyAreCountedLeaveTheServerAnswering()
+    {
+        if (ParsePeer.Url is not { } url)
+        {
+            return;
+        }
+
+        var health = Request(url, "GET", "health", []);
+        foreach (var from in Enumerable.Range(0, 4).Select(_ => LoopbackClient.AnyAddress()))
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                using var socket = Connect(url, from);
+                // Closed at once, before the server has counted it.
+                socket.Send(health);
+                socket.Shutdown(SocketShutdown.Send);
+            }
+        }
+
+        // Each on a connection of its own, so that every process answers some.
+        var player = LoopbackClient.AnyAddress();
+        for (var i = 0; i < 24; i++)
+        {
+            var answer = Read(Send(url, player, health), TimeSpan.FromSeconds(10));
+            Assert.True(answer.Status == 200, $"request {i + 1} after the given-up ones: {answer}");
+        }
+    }
+
     /// <summary>A request as it goes on the wire, with the back end's path below <paramref name="url"/>.</summary>
     private static byte[] Request(string url, string method, string path, (string Name, string Value)[] headers, string? body = null)
     {
@@ -218,20 +258,22 @@ public sealed partial class ParseServerCrowdTests
             sockets[i].Send(requests[i].Request);
         }
 
-        return [.. sockets.Select(Read)];
+        return [.. sockets.Select(socket => Read(socket))];
     }
 
-    private static (int Status, int Code) One(string url, IPAddress from, byte[] request)
+    private static (int Status, int Code) One(string url, IPAddress from, byte[] request) => Read(Send(url, from, request));
+
+    private static Socket Send(string url, IPAddress from, byte[] request)
     {
         var socket = Connect(url, from);
         socket.Send(request);
-        return Read(socket);
+        return socket;
     }
 
-    /// <summary>The status and the code of an answer, or 0 for a connection closed without one.</summary>
-    private static (int Status, int Code) Read(Socket socket)
+    /// <summary>The status and the code of an answer, or 0 for a connection closed without one or not answered in time.</summary>
+    private static (int Status, int Code) Read(Socket socket, TimeSpan? wait = null)
     {
-        socket.ReceiveTimeout = 60_000;
+        socket.ReceiveTimeout = (int)(wait ?? TimeSpan.FromSeconds(60)).TotalMilliseconds;
         using var stream = new NetworkStream(socket, ownsSocket: true);
         using var reader = new StreamReader(stream, Encoding.UTF8);
         string text;
