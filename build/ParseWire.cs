@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
@@ -49,6 +50,30 @@ internal sealed class ParseWire
         }
 
         return request;
+    }
+
+    /// <summary>
+    /// The same request as the bytes that go on the wire, for a socket of the caller's own, such as one taken up
+    /// beforehand so that many requests arrive together. The server closes the connection after its answer.
+    /// </summary>
+    public byte[] OnTheWire(string method, string path, string? body = null, string? token = null, string? masterKey = null)
+    {
+        using var request = Request(method, path, token: token, masterKey: masterKey);
+        var address = request.RequestUri!;
+        var text = new StringBuilder($"{method} {address.PathAndQuery} HTTP/1.1\r\nHost: {address.Authority}\r\n");
+        foreach (var (name, values) in request.Headers)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{name}: {string.Join(", ", values)}\r\n");
+        }
+
+        var content = Encoding.UTF8.GetBytes(body ?? "");
+        if (body is not null)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"Content-Type: application/json\r\nContent-Length: {content.Length}\r\n");
+        }
+
+        text.Append("Connection: close\r\n\r\n");
+        return [.. Encoding.ASCII.GetBytes(text.ToString()), .. content];
     }
 
     public static HttpContent Json(string body) => new StringContent(body, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));

@@ -33,8 +33,7 @@ public sealed partial class ParseServerCrowdTests
         var player = parse.NewGuest();
         // Counts of every hero, each of which reads them all, so that only a few run at once: as many as the stranger's
         // scan test sends, with a key that is not the operator's.
-        var count = Request(url, "GET", "classes/DbPvpUserInfo?count=1&limit=0",
-            [("X-Parse-Session-Token", player.Token), ("X-Parse-Master-Key", "not-the-key")]);
+        var count = Request(url, "GET", "classes/DbPvpUserInfo?count=1&limit=0", token: player.Token, masterKey: "not-the-key");
         var answers = AtOnce(url, Enumerable.Range(0, 300).Select(_ => (LoopbackClient.AnyAddress(), count)).ToList());
 
         Assert.DoesNotContain(answers, answer => answer.Status >= 500);
@@ -42,9 +41,9 @@ public sealed partial class ParseServerCrowdTests
 
         // Nobody signed in sends a body of a small row at most, whatever key comes with it.
         var save = new JsonObject { ["UserID"] = player.UserId, ["AccData"] = new string('a', 200_000) }.ToJsonString();
-        foreach (var headers in new (string, string)[][] { [], [("X-Parse-Master-Key", "not-the-key")] })
+        foreach (var key in new[] { null, "not-the-key" })
         {
-            Assert.Equal((413, 116), One(url, LoopbackClient.AnyAddress(), Request(url, "POST", "classes/UserInfo", headers, save)));
+            Assert.Equal((413, 116), One(url, LoopbackClient.AnyAddress(), Request(url, "POST", "classes/UserInfo", save, masterKey: key)));
         }
     }
 
@@ -65,7 +64,7 @@ public sealed partial class ParseServerCrowdTests
             ("DbRanking", new() { ["UserID"] = player.UserId, ["Rank"] = 4000 }),
         })
         {
-            var create = Request(url, "POST", $"classes/{className}", [("X-Parse-Session-Token", player.Token)], row.ToJsonString());
+            var create = Request(url, "POST", $"classes/{className}", row.ToJsonString(), token: player.Token);
             var answers = AtOnce(url, Enumerable.Range(0, 50).Select(_ => (LoopbackClient.AnyAddress(), create)).ToList());
 
             var most = (int)Rules["classes"]![className]!["perPlayer"]!;
@@ -87,7 +86,7 @@ public sealed partial class ParseServerCrowdTests
 
         var signUps = (int)Rules["addressQuota"]!["signUps"]!;
         var from = LoopbackClient.AnyAddress();
-        var answers = Enumerable.Range(0, signUps + 1).Select(_ => One(url, from, Request(url, "POST", "users", [],
+        var answers = Enumerable.Range(0, signUps + 1).Select(_ => One(url, from, Request(url, "POST", "users",
             new JsonObject { ["username"] = Guid.NewGuid().ToString("N"), ["password"] = "x", ["ACL"] = new JsonObject() }.ToJsonString())))
             .ToList();
         Assert.All(answers[..signUps], answer => Assert.Equal(201, answer.Status));
@@ -96,7 +95,7 @@ public sealed partial class ParseServerCrowdTests
         // Wrong passwords, far fewer than the address's requests before it is told to wait; anyone else still logs in.
         using var parse = new RawParse(url, ParsePeer.MasterKey!);
         var player = parse.NewGuest();
-        var wrong = Request(url, "POST", "login", [],
+        var wrong = Request(url, "POST", "login",
             new JsonObject { ["username"] = player.AccountId, ["password"] = "wrong" }.ToJsonString());
         var guesser = LoopbackClient.AnyAddress();
         var guesses = Enumerable.Range(0, 20).Select(_ => One(url, guesser, wrong)).ToList();
@@ -199,7 +198,7 @@ public sealed partial class ParseServerCrowdTests
             return;
         }
 
-        var health = Request(url, "GET", "health", []);
+        var health = Request(url, "GET", "health");
         foreach (var from in Enumerable.Range(0, 4).Select(_ => LoopbackClient.AnyAddress()))
         {
             for (var i = 0; i < 60; i++)
@@ -221,23 +220,8 @@ public sealed partial class ParseServerCrowdTests
     }
 
     /// <summary>A request as it goes on the wire, with the back end's path below <paramref name="url"/>.</summary>
-    private static byte[] Request(string url, string method, string path, (string Name, string Value)[] headers, string? body = null)
-    {
-        var text = new StringBuilder($"{method} /parse/{AppId}/{path} HTTP/1.1\r\nHost: {new Uri(url).Authority}\r\nX-Parse-Application-Id: {AppId}\r\n");
-        foreach (var (name, value) in headers)
-        {
-            text.Append(CultureInfo.InvariantCulture, $"{name}: {value}\r\n");
-        }
-
-        var content = Encoding.UTF8.GetBytes(body ?? "");
-        if (body is not null)
-        {
-            text.Append(CultureInfo.InvariantCulture, $"Content-Type: application/json\r\nContent-Length: {content.Length}\r\n");
-        }
-
-        text.Append("Connection: close\r\n\r\n");
-        return [.. Encoding.ASCII.GetBytes(text.ToString()), .. content];
-    }
+    private static byte[] Request(string url, string method, string path, string? body = null, string? token = null, string? masterKey = null) =>
+        new ParseWire(url, AppId).OnTheWire(method, path, body, token, masterKey);
 
     private static Socket Connect(string url, IPAddress from)
     {
