@@ -13,19 +13,31 @@ public sealed class IdleConnectionTests : IDisposable
 {
     private const string UnfinishedHeaders = "GET /GetServerTimer HTTP/1.1\r\nHost: x\r\n";
 
+    /// <summary>
+    /// Half of what the server keeps for itself beyond the files open when it starts: the rest may go on assemblies
+    /// loaded as the connections come.
+    /// </summary>
+    private const int FilesLeftFree = 128;
+
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("grimvale-idle-");
 
-    /// <summary>More idle sockets than the process may open files: the listener must live through it.</summary>
+    /// <summary>
+    /// More idle sockets than the process may open files: the listener must live through it, and leave files free all
+    /// the while, for the runtime ends the process when it cannot have one to start a thread.
+    /// </summary>
     [Fact]
     public async Task AServerOutOfFileDescriptorsAnswersOnceTheIdleSocketsClose()
     {
         const int Addresses = 30;
         const int PerAddress = 50;
-        using var server = StartProcess(fileLimit: 1024);
+        const int FileLimit = 1024;
+        using var server = StartProcess(FileLimit);
         var address = await server.Address;
         var endPoint = new IPEndPoint(IPAddress.Loopback, address.Port);
 
         var sockets = new List<Socket>();
+        using var stopWatching = new CancellationTokenSource();
+        var mostFilesOpen = Task.Run(() => MostFilesOpen(server.Process.Id, stopWatching.Token));
         try
         {
             for (var from = 0; from < Addresses; from++)
@@ -45,9 +57,11 @@ public sealed class IdleConnectionTests : IDisposable
         finally
         {
             sockets.ForEach(socket => socket.Dispose());
+            await stopWatching.CancelAsync();
         }
 
         Assert.False(server.Process.HasExited, server.Output());
+        Assert.InRange(await mostFilesOpen, 1, FileLimit - FilesLeftFree);
         await AnswersOnceFreed(address, server);
     }
 
@@ -87,6 +101,26 @@ public sealed class IdleConnectionTests : IDisposable
     }
 
     public void Dispose() => folder.Delete(recursive: true);
+
+    /// <summary>The most files the process has had open at once, looked at as often as the machine allows.</summary>
+    private static int MostFilesOpen(int processId, CancellationToken stop)
+    {
+        var most = 0;
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                most = Math.Max(most, Directory.GetFileSystemEntries($"/proc/{processId}/fd").Length);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // The process has ended; the test says so with its output.
+                break;
+            }
+        }
+
+        return most;
+    }
 
     private static async Task<Socket> Idle(IPAddress from, IPEndPoint to, CancellationToken cancel = default)
     {

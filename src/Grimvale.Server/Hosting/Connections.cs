@@ -9,11 +9,16 @@ namespace Grimvale.Server;
 /// <summary>
 /// Keeps connections that never finish a request from stopping the server: each address holds only so many at once,
 /// one that is slow to send its headers is closed, the server as a whole holds fewer than the files that its process
-/// may open, and an accept that still fails for want of them is tried again instead of ending the listener.
+/// may open (a socket past that share is closed before the next is accepted), and an accept that still fails for want
+/// of them is tried again instead of ending the listener.
 /// </summary>
 internal static class Connections
 {
-    /// <summary>Files kept for the database, the content and the runtime itself, whatever the connections take.</summary>
+    /// <summary>
+    /// Files kept for the database, the content and the runtime itself, whatever the connections take, beyond those the
+    /// process has open when the server starts: the runtime holds each assembly it has loaded open (some 150 by then),
+    /// loads more as the first requests come, and needs a file or two each time it starts a thread.
+    /// </summary>
     private const int ReservedFiles = 256;
 
     /// <summary>Where the process may open as many files as it likes, connections are still held to this many.</summary>
@@ -31,7 +36,7 @@ internal static class Connections
 
     public static void Configure(KestrelServerOptions kestrel, ServerOptions options)
     {
-        kestrel.Limits.MaxConcurrentConnections = MaxConnections();
+        kestrel.Limits.MaxConcurrentConnections = ConnectionShare.Value;
         kestrel.Limits.MaxConcurrentUpgradedConnections = 0;
 
         // What Kestrel takes in of a body ahead of the handler, for each connection: with many connections waiting for
@@ -50,17 +55,34 @@ internal static class Connections
     {
         var found = services.LastOrDefault(service => service.ServiceType == typeof(IConnectionListenerFactory))
             ?? throw new InvalidOperationException("The server has no transport.");
+        var held = new HeldSockets(ConnectionShare.Value);
         services.Add(ServiceDescriptor.Singleton<IConnectionListenerFactory>(provider =>
             new PatientListenerFactory((IConnectionListenerFactory)(found.ImplementationInstance
                 ?? found.ImplementationFactory?.Invoke(provider)
-                ?? ActivatorUtilities.CreateInstance(provider, found.ImplementationType!)))));
+                ?? ActivatorUtilities.CreateInstance(provider, found.ImplementationType!)), held)));
     }
+
+    /// <summary>The files are the process's, so the share is worked out once, for every server it runs.</summary>
+    private static readonly Lazy<long> ConnectionShare = new(MaxConnections);
 
     /// <summary>Below the process's limit of open files, so that an accept finds one free.</summary>
     private static long MaxConnections()
     {
         var files = OpenFileLimit() ?? MostConnections;
-        return Math.Clamp(files - Math.Max(ReservedFiles, files / 8), 1, MostConnections);
+        return Math.Clamp(files - FilesOpen() - Math.Max(ReservedFiles, files / 8), 1, MostConnections);
+    }
+
+    /// <summary>How many files the process has open now, as Linux lists them; none elsewhere.</summary>
+    private static int FilesOpen()
+    {
+        try
+        {
+            return Directory.GetFileSystemEntries("/proc/self/fd").Length;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The limit as Linux tells it, in the line "Max open files  soft  hard  files"; none elsewhere.</summary>
@@ -120,17 +142,44 @@ internal static class Connections
         }
     }
 
-    private sealed class PatientListenerFactory(IConnectionListenerFactory inner) : IConnectionListenerFactory
+    private sealed class PatientListenerFactory(IConnectionListenerFactory inner, HeldSockets held) : IConnectionListenerFactory
     {
         public async ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default) =>
-            new PatientListener(await inner.BindAsync(endpoint, cancellationToken));
+            new PatientListener(await inner.BindAsync(endpoint, cancellationToken), held);
+    }
+
+    /// <summary>
+    /// The sockets of all listeners that are open, each until the transport has closed it. Kestrel's own count of
+    /// connections lets one go when its handling ends and closes a connection past its limit only later, on another
+    /// thread, while the accept loop goes on: a flood of connections then takes every file the process may open, and
+    /// the runtime, which needs a file or two to start a thread, ends the process ("Out of memory.") when its thread
+    /// pool adds one.
+    /// </summary>
+    private sealed class HeldSockets(long most)
+    {
+        private long open;
+
+        /// <summary>Counts the connection, or closes it at once when the sockets held are already as many as allowed.</summary>
+        public async ValueTask<bool> TryHold(ConnectionContext connection)
+        {
+            if (Interlocked.Increment(ref open) > most)
+            {
+                Interlocked.Decrement(ref open);
+                connection.Abort();
+                await connection.DisposeAsync();
+                return false;
+            }
+
+            connection.ConnectionClosed.Register(() => Interlocked.Decrement(ref open));
+            return true;
+        }
     }
 
     /// <summary>
     /// Kestrel ends its accept loop for good at the first accept that throws; out of files, the pending connections then
     /// fill the listen queue and nobody is answered again. Waiting a moment lets closing connections free some.
     /// </summary>
-    private sealed class PatientListener(IConnectionListener inner) : IConnectionListener
+    private sealed class PatientListener(IConnectionListener inner, HeldSockets held) : IConnectionListener
     {
         private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);
 
@@ -140,14 +189,21 @@ internal static class Connections
         {
             while (true)
             {
+                ConnectionContext? connection;
                 try
                 {
-                    return await inner.AcceptAsync(cancellationToken);
+                    connection = await inner.AcceptAsync(cancellationToken);
                 }
                 catch (SocketException error) when (error.SocketErrorCode is SocketError.TooManyOpenSockets or SocketError.NoBufferSpaceAvailable
                     or SocketError.ConnectionAborted or SocketError.ConnectionReset)
                 {
                     await Task.Delay(Pause, cancellationToken);
+                    continue;
+                }
+
+                if (connection is null || await held.TryHold(connection))
+                {
+                    return connection;
                 }
             }
         }
