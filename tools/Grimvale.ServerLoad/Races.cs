@@ -91,7 +91,7 @@ internal static class Races
             await sampler;
             Console.WriteLine($"{(masterKey is null ? "no master key" : $"master key \"{masterKey}\"")}: {Uploads} uploads of 900 kB at once answered {Answers(statuses)} in {watch.Elapsed.TotalSeconds:0.0} s; server's memory {before / 1e6:0} → {peak / 1e6:0} MB");
             Timings.Compare(quiet, during);
-            failures += statuses.Count(status => status >= 500) + during.ServerErrors;
+            failures += statuses.Count(status => status >= 500) + during.ServerErrors + during.NotDone;
             await Task.Delay(TimeSpan.FromSeconds(11));
         }
 
