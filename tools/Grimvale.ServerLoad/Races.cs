@@ -79,9 +79,10 @@ internal static class Races
                 {
                     return (await wire.Send(http, "PUT", $"classes/UserInfo/{save}", body, player.Token, masterKey)).Status;
                 }
-                catch (Exception error) when (error is HttpRequestException or TaskCanceledException or IOException)
+                catch (Exception error) when (error is HttpRequestException or TaskCanceledException or IOException or System.Net.Sockets.SocketException)
                 {
-                    // Refused before its body was read, the rest of which then found the connection closed.
+                    // Refused before its body was read, the rest of which then found the connection closed; or the
+                    // connection closed as it was made, one more than the address may hold.
                     return 0;
                 }
             }));
