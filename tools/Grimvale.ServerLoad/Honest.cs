@@ -84,17 +84,39 @@ internal sealed class Honest : IDisposable
         return timings;
     }
 
-    /// <summary>Whether the server still answers the player's query.</summary>
+    /// <summary>
+    /// Whether the server still answers the player's query, on their own connection and on 16 new ones, each within
+    /// 10 s: a server on several processes hands each new connection to the next, and one of them may have stopped.
+    /// </summary>
     public async Task<bool> IsAnswered()
     {
-        try
+        var query = $"classes/DbRanking?{ParseWire.Where(new JsonObject { ["UserID"] = me.UserId })}";
+        async Task<bool> Answers(HttpClient client)
         {
-            return (await wire.Send(http, "GET", $"classes/DbRanking?{ParseWire.Where(new JsonObject { ["UserID"] = me.UserId })}", token: token)).Status == 200;
+            try
+            {
+                return (await wire.Send(client, "GET", query, token: token)).Status == 200;
+            }
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+            {
+                return false;
+            }
         }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+
+        var answered = await Answers(http) ? 1 : 0;
+        for (var i = 0; i < 16; i++)
         {
-            return false;
+            using var fresh = LoopbackClient.From(() => IPAddress.Parse("127.0.1.1"), isPooled: false);
+            fresh.Timeout = TimeSpan.FromSeconds(10);
+            answered += await Answers(fresh) ? 1 : 0;
         }
+
+        if (answered < 17)
+        {
+            Console.WriteLine($"  afterwards, {17 - answered} of the player's 17 queries (16 on new connections) not answered within 10 s");
+        }
+
+        return answered == 17;
     }
 
     public void Dispose()
