@@ -7,19 +7,20 @@ using static Measure;
 /// <summary>
 /// One honest player from an address of their own (127.0.1.1), timing what the game does most: their own rank query,
 /// six times in eight requests, and each in the other two, about once a second, as often as a player can press the
-/// button, a cloud upload of their save (100 kB, above the size from which bodies take turns) and a log-in. The log-ins rotate
-/// over 30 more addresses (127.0.1.2 and up), each a player's one log-in at their game's start, so that each address
-/// stays far under its own limit of log-ins and what is timed is the server, not that limit.
+/// button, a cloud upload of their save (100 kB, above the size from which bodies take turns) and a log-in. The log-ins and
+/// the uploads rotate over 30 more addresses (127.0.1.2 and up), each a player's one log-in at their game's start and a
+/// save now and then, so that each address stays far under its own limits of log-ins and of large bodies (12 a minute
+/// on Parse Server) and what is timed is the server, not those limits.
 /// </summary>
 internal sealed class Honest : IDisposable
 {
     private const int SaveBytes = 100_000;
-    private const int LogInAddresses = 30;
+    private const int RotatingAddresses = 30;
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
 
     private readonly ParseWire wire;
     private readonly HttpClient http = Client(IPAddress.Parse("127.0.1.1"), 4);
-    private readonly List<HttpClient> logIns = [.. Enumerable.Range(0, LogInAddresses).Select(i => Client(IPAddress.Parse($"127.0.1.{i + 2}"), 1))];
+    private readonly List<HttpClient> rotating = [.. Enumerable.Range(0, RotatingAddresses).Select(i => Client(IPAddress.Parse($"127.0.1.{i + 2}"), 1))];
     private readonly ParseWire.Player me;
     private readonly string saveId;
     private string token;
@@ -63,8 +64,8 @@ internal sealed class Honest : IDisposable
                 (status, var reply) = kind switch
                 {
                     "query" => await wire.Send(http, "GET", $"classes/DbRanking?{ParseWire.Where(new JsonObject { ["UserID"] = me.UserId })}", token: token),
-                    "upload" => await wire.Send(http, "PUT", $"classes/UserInfo/{saveId}", Save(me, turn), token),
-                    _ => await wire.LogIn(logIns[turn / Schedule.Length % LogInAddresses], me.AccountId, me.AccountId),
+                    "upload" => await wire.Send(rotating[turn / Schedule.Length % RotatingAddresses], "PUT", $"classes/UserInfo/{saveId}", Save(me, turn), token),
+                    _ => await wire.LogIn(rotating[turn / Schedule.Length % RotatingAddresses], me.AccountId, me.AccountId),
                 };
 
                 // A server keeps only a user's newest sessions, so the player goes on with the one just given.
@@ -83,23 +84,45 @@ internal sealed class Honest : IDisposable
         return timings;
     }
 
-    /// <summary>Whether the server still answers the player's query.</summary>
+    /// <summary>
+    /// Whether the server still answers the player's query, on their own connection and on 16 new ones, each within
+    /// 10 s: a server on several processes hands each new connection to the next, and one of them may have stopped.
+    /// </summary>
     public async Task<bool> IsAnswered()
     {
-        try
+        var query = $"classes/DbRanking?{ParseWire.Where(new JsonObject { ["UserID"] = me.UserId })}";
+        async Task<bool> Answers(HttpClient client)
         {
-            return (await wire.Send(http, "GET", $"classes/DbRanking?{ParseWire.Where(new JsonObject { ["UserID"] = me.UserId })}", token: token)).Status == 200;
+            try
+            {
+                return (await wire.Send(client, "GET", query, token: token)).Status == 200;
+            }
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+            {
+                return false;
+            }
         }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+
+        var answered = await Answers(http) ? 1 : 0;
+        for (var i = 0; i < 16; i++)
         {
-            return false;
+            using var fresh = LoopbackClient.From(() => IPAddress.Parse("127.0.1.1"), isPooled: false);
+            fresh.Timeout = TimeSpan.FromSeconds(10);
+            answered += await Answers(fresh) ? 1 : 0;
         }
+
+        if (answered < 17)
+        {
+            Console.WriteLine($"  afterwards, {17 - answered} of the player's 17 queries (16 on new connections) not answered within 10 s");
+        }
+
+        return answered == 17;
     }
 
     public void Dispose()
     {
         http.Dispose();
-        logIns.ForEach(client => client.Dispose());
+        rotating.ForEach(client => client.Dispose());
     }
 
     private static string Save(ParseWire.Player me, int version) => new JsonObject
@@ -133,6 +156,9 @@ internal sealed class Timings
         .Select(entry => $"{entry.Value} × {(entry.Key == 0 ? "no answer" : entry.Key.ToString(System.Globalization.CultureInfo.InvariantCulture))}"));
 
     public int ServerErrors => statuses.Values.Sum(counts => counts.Where(entry => entry.Key >= 500).Sum(entry => entry.Value));
+
+    /// <summary>The player's requests that the server did not do: refused, unanswered or failed.</summary>
+    public int NotDone => statuses.Values.Sum(counts => counts.Where(entry => entry.Key is < 200 or >= 300).Sum(entry => entry.Value));
 
     /// <summary>Quiet and during side by side, each kind's median and p99, and how many times quiet the median became.</summary>
     public static void Compare(Timings quiet, Timings during)

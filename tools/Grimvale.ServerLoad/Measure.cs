@@ -66,10 +66,64 @@ internal static class Measure
     /// <summary>A client whose connections leave from the given loopback address.</summary>
     public static HttpClient Client(IPAddress from, int connections) => Grimvale.LoopbackClient.From(() => from, isPooled: true, connections);
 
+    /// <summary>
+    /// The resident memory of the process and of every process under it: a server on several processes (a cluster's
+    /// workers under their master) is all of them.
+    /// </summary>
     public static long Rss(Process process)
     {
-        process.Refresh();
-        return process.WorkingSet64;
+        var total = 0L;
+        foreach (var id in WithDescendants(process.Id))
+        {
+            try
+            {
+                using var one = Process.GetProcessById(id);
+                total += one.WorkingSet64;
+            }
+            catch (ArgumentException)
+            {
+                // Ended since it was listed.
+            }
+        }
+
+        return total;
+    }
+
+    /// <summary>The process and its descendants, as /proc lists them; only the process itself where there is none.</summary>
+    public static List<int> WithDescendants(int root)
+    {
+        var found = new List<int> { root };
+        if (!Directory.Exists("/proc"))
+        {
+            return found;
+        }
+
+        var parents = new Dictionary<int, List<int>>();
+        foreach (var folder in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(folder), NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+            {
+                continue;
+            }
+
+            try
+            {
+                // "pid (name) state ppid ...": the name may hold spaces and brackets, so read after its last bracket.
+                var stat = File.ReadAllText(Path.Combine(folder, "stat"));
+                var parent = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], CultureInfo.InvariantCulture);
+                (parents.TryGetValue(parent, out var children) ? children : parents[parent] = []).Add(id);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
+            {
+            }
+        }
+
+        for (var i = 0; i < found.Count; i++)
+        {
+            found.AddRange(parents.GetValueOrDefault(found[i]) ?? []);
+        }
+
+        return found;
     }
 
     public static double Median(List<double> values) => Percentile(values, 0.5);

@@ -44,9 +44,9 @@ if (args is ["races" or "wrongkey", ..])
 }
 
 // With "restart", an address's quotas while the server is killed and started again (Restart.cs).
-if (args is ["restart"])
+if (args is ["restart", ..])
 {
-    return await Restart.Run();
+    return await Restart.Run(args[1..]);
 }
 
 // With "crowd", strangers from many addresses against a running server: see Crowd.cs.

@@ -79,9 +79,10 @@ internal static class Races
                 {
                     return (await wire.Send(http, "PUT", $"classes/UserInfo/{save}", body, player.Token, masterKey)).Status;
                 }
-                catch (Exception error) when (error is HttpRequestException or TaskCanceledException or IOException)
+                catch (Exception error) when (error is HttpRequestException or TaskCanceledException or IOException or System.Net.Sockets.SocketException)
                 {
-                    // Refused before its body was read, the rest of which then found the connection closed.
+                    // Refused before its body was read, the rest of which then found the connection closed; or the
+                    // connection closed as it was made, one more than the address may hold.
                     return 0;
                 }
             }));
@@ -91,7 +92,7 @@ internal static class Races
             await sampler;
             Console.WriteLine($"{(masterKey is null ? "no master key" : $"master key \"{masterKey}\"")}: {Uploads} uploads of 900 kB at once answered {Answers(statuses)} in {watch.Elapsed.TotalSeconds:0.0} s; server's memory {before / 1e6:0} → {peak / 1e6:0} MB");
             Timings.Compare(quiet, during);
-            failures += statuses.Count(status => status >= 500) + during.ServerErrors;
+            failures += statuses.Count(status => status >= 500) + during.ServerErrors + during.NotDone;
             await Task.Delay(TimeSpan.FromSeconds(11));
         }
 

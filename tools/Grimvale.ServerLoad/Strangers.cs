@@ -77,9 +77,10 @@ internal static class Strangers
         Console.WriteLine($"  strangers' answers: {string.Join(", ", statuses.OrderBy(entry => entry.Key).Select(entry => $"{entry.Value} × {Name(entry.Key)}"))}");
         Timings.Compare(quiet, during);
         var serverErrors = statuses.Where(entry => entry.Key >= 500).Sum(entry => entry.Value) + during.ServerErrors;
-        Console.WriteLine($"  5xx: {serverErrors}; server's memory {before / 1e6:0} MB before, {peak / 1e6:0} MB at most; answering afterwards: {(alive ? "yes" : "NO")}");
+        Console.WriteLine($"  5xx: {serverErrors}; server's memory ({WithDescendants(target.Process.Id).Count} processes) {before / 1e6:0} MB before, {peak / 1e6:0} MB at most; answering afterwards: {(alive ? "yes" : "NO")}");
         strangers.ForEach(stranger => stranger.Http.Dispose());
-        return alive && serverErrors == 0 ? 0 : 1;
+        Console.WriteLine($"  the player's requests not done during the flood: {during.NotDone}");
+        return alive && serverErrors == 0 && during.NotDone == 0 ? 0 : 1;
     }
 
     private static string Name(int status) => status switch { -1 => "not sent, the address's own at once still waiting", 0 => "no answer or cut", _ => $"HTTP {status}" };
