@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using static Grimvale.Game.Tests.LoopbackSockets;
 using static Grimvale.Game.Tests.RawParse;
 
 namespace Grimvale.Game.Tests;
@@ -116,26 +117,8 @@ public sealed class ParseServerLimitTests
         var player = parse.NewGuest();
         // Counting every hero reads them all, as the ranking's count of every rank does. The counts are sent at once on
         // connections that the server has taken up beforehand, so that they arrive together as a crowd's do.
-        var server = new Uri(url);
-        var count = Encoding.ASCII.GetBytes($"GET /parse/{AppId}/classes/DbPvpUserInfo?count=1&limit=0 HTTP/1.1\r\nHost: {server.Authority}\r\n"
-            + $"X-Parse-Application-Id: {AppId}\r\nX-Parse-Session-Token: {player.Token}\r\nConnection: close\r\n\r\n");
-        var sockets = Enumerable.Range(0, 300).Select(_ =>
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            socket.Bind(new IPEndPoint(LoopbackClient.AnyAddress(), 0));
-            socket.Connect(server.Host, server.Port);
-            return socket;
-        }).ToList();
-        Thread.Sleep(500);
-        sockets.ForEach(socket => socket.Send(count));
-        var answers = sockets.Select(socket =>
-        {
-            using var stream = new NetworkStream(socket, ownsSocket: true);
-            using var reader = new StreamReader(stream, Encoding.UTF8);
-            var text = reader.ReadToEnd();
-            var code = Regex.Match(text, "\"code\":([0-9]+)");
-            return (Status: int.Parse(text.Split(' ')[1], CultureInfo.InvariantCulture), Code: code.Success ? int.Parse(code.Groups[1].Value, CultureInfo.InvariantCulture) : 0);
-        }).ToList();
+        var count = Request(url, "GET", "classes/DbPvpUserInfo?count=1&limit=0", token: player.Token);
+        var answers = AtOnce(url, Enumerable.Range(0, 300).Select(_ => (LoopbackClient.AnyAddress(), count)).ToList());
 
         Assert.DoesNotContain(answers, answer => answer.Status >= 500);
         Assert.Contains((429, 155), answers);
